@@ -1,0 +1,9 @@
+namespace FoodStudio.Engine.Logging;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
