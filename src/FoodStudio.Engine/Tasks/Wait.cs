@@ -53,7 +53,7 @@ public readonly struct Wait
     /// <summary>Checked from the next step on; resumes in the first step where it no longer holds.</summary>
     public static Wait While(Func<bool> condition) => new(WaitKind.While, condition: condition ?? throw new ArgumentNullException(nameof(condition)));
 
-    /// <summary>Resumes in the first step after <paramref name="task"/> has ended.</summary>
+    /// <summary>Checked from the next step on; resumes in the first step where <paramref name="task"/> has ended.</summary>
     public static Wait ForTask(FrameTask task) => new(WaitKind.Task, other: task ?? throw new ArgumentNullException(nameof(task)));
 
     public static implicit operator Wait(FrameTask task) => ForTask(task);
