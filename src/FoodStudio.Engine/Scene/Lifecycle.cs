@@ -78,7 +78,7 @@ internal sealed class Lifecycle
             c.StartQueued = false;
             if (c.Started || !c.Live || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Call(c, static x => x.Start(), "Start");
+            Call(c, static x => x.CallStart(), "Start");
             if (c.Live) Register(c);
         }
         _startQueue.Clear();
@@ -96,7 +96,7 @@ internal sealed class Lifecycle
                 if (c.Live) Disable(c);
         foreach (var go in tree)
             foreach (var c in go.Components.ToArray())
-                if (c.Awoken && !c.IsDestroyed) Call(c, static x => x.OnDestroy(), "OnDestroy");
+                if (c.Awoken && !c.IsDestroyed) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         foreach (var go in tree)
         {
             foreach (var c in go.Components)
@@ -114,7 +114,7 @@ internal sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         if (c.Live) Disable(c);
-        if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.Awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
         Unregister(c);
         c.GameObject.RemoveComponentEntry(c);
@@ -125,7 +125,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, static x => x.CallAwake(), "Awake");
         }
         if (!c.Live && c.IsActiveAndEnabled) Enable(c);
     }
@@ -133,7 +133,7 @@ internal sealed class Lifecycle
     private void Enable(Component c)
     {
         c.Live = true;
-        Call(c, static x => x.OnEnable(), "OnEnable");
+        Call(c, static x => x.CallOnEnable(), "OnEnable");
         if (!c.Live) return;
         if (!c.Started)
         {
@@ -149,7 +149,7 @@ internal sealed class Lifecycle
     {
         c.Live = false;
         Unregister(c);
-        Call(c, static x => x.OnDisable(), "OnDisable");
+        Call(c, static x => x.CallOnDisable(), "OnDisable");
     }
 
     private void Register(Component c)
@@ -170,7 +170,7 @@ internal sealed class Lifecycle
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         bool Declared(string name) => t.GetMethod(name, flags, Type.EmptyTypes)?.GetBaseDefinition().DeclaringType == typeof(Component)
             && t.GetMethod(name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-        return (Declared(nameof(Component.Update)), Declared(nameof(Component.LateUpdate)));
+        return (Declared("Update"), Declared("LateUpdate"));
     }
 
     internal static void Call(Component c, Action<Component> hook, string name)
@@ -228,8 +228,8 @@ internal sealed class Lifecycle
                 if (c is null) continue;
                 try
                 {
-                    if (late) c.LateUpdate();
-                    else c.Update();
+                    if (late) c.CallLateUpdate();
+                    else c.CallUpdate();
                 }
                 catch (Exception ex)
                 {

@@ -12,19 +12,19 @@ public class FrameOrderTests
         public List<string> Journal = null!;
         public GameObject? DestroyInUpdate;
 
-        protected internal override void Start() => Journal.Add($"start (pressed={World.Input.PointerPressedThisStep})");
-        protected internal override void Update()
+        protected override void Start() => Journal.Add($"start (pressed={World.Input.PointerPressedThisStep})");
+        protected override void Update()
         {
             Journal.Add("update");
             DestroyInUpdate?.Destroy();
         }
-        protected internal override void LateUpdate() => Journal.Add("late update");
+        protected override void LateUpdate() => Journal.Add("late update");
     }
 
     private sealed class Doomed : Component
     {
         public List<string> Journal = null!;
-        protected internal override void OnDestroy() => Journal.Add("destroy");
+        protected override void OnDestroy() => Journal.Add("destroy");
     }
 
     [Fact]
