@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Randomness;
 using FoodStudio.Engine.Timing;
@@ -20,6 +21,8 @@ public sealed class HeadlessHost : IDisposable
         Clock = clock ?? new ManualClock();
         World = new World(new SeededRandom(seed), Clock);
         World.Current = World;
+        // Loads settle exactly one step later, so tests never race the thread pool.
+        World.Assets().AsyncMode = AsyncLoadMode.NextStep;
     }
 
     public World World { get; }
