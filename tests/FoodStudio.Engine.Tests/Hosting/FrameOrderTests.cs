@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tasks;
+using FoodStudio.Engine.Tweening;
 
 namespace FoodStudio.Engine.Tests.Hosting;
 
@@ -47,7 +48,7 @@ public class FrameOrderTests
         IEnumerator<Wait> EndTask() { yield return Wait.NextFrame; yield return Wait.EndOfFrame; journal.Add("end-of-frame task"); }
         world.Tasks.Start(FrameTask());
         world.Tasks.Start(EndTask());
-        //TWEEN world.Tweens.To(() => 0f, _ => journal.Add("tween"), 1f, 1f).SetEase(Tweening.Ease.Linear);
+        world.Tweens.To(() => 0f, _ => journal.Add("tween"), 1f, 1f).SetEase(Ease.Linear);
         world.MainThread.Post(() => journal.Add($"main-thread queue (pressed={world.Input.PointerPressedThisStep})"));
         world.Draw = _ => journal.Add("draw");
         host.Press(10, 10);
@@ -60,7 +61,7 @@ public class FrameOrderTests
             "start (pressed=True)",
             "update",
             "frame task",
-            //TWEEN "tween",
+            "tween",
             "late update",
             "draw",
             "end-of-frame task",
