@@ -15,6 +15,10 @@ public sealed class InputState
     private bool _down;
     private Vector2 _position;
     private Vector2 _sampledFrom;
+    private readonly System.Text.StringBuilder _typing = new();
+    private readonly List<Key> _pendingKeys = new();
+    private readonly List<Key> _keys = new();
+    private float _pendingScroll;
 
     /// <summary>Screen size in reference pixels; touches are reported in this space.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
@@ -33,11 +37,23 @@ public sealed class InputState
     public bool PointerPressedThisStep { get; private set; }
     public bool PointerReleasedThisStep { get; private set; }
 
+    /// <summary>Wheel movement this step; positive scrolls content up (toward its start).</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Characters typed this step, in order.</summary>
+    public string TypedText { get; private set; } = string.Empty;
+
+    /// <summary>Editing keys pressed this step, in order.</summary>
+    public IReadOnlyList<Key> KeysPressed => _keys;
+
     // Events from a backend. Positions are in reference pixels, origin bottom left.
     public void Press(Vector2 position) => _pending.Enqueue(new PointerEvent(PointerEventKind.Press, position));
     public void Move(Vector2 position) => _pending.Enqueue(new PointerEvent(PointerEventKind.Move, position));
     public void Release(Vector2 position) => _pending.Enqueue(new PointerEvent(PointerEventKind.Release, position));
     public void Cancel() => _pending.Enqueue(new PointerEvent(PointerEventKind.Cancel, _position));
+    public void Scroll(float delta) => _pendingScroll += delta;
+    public void Type(string text) => _typing.Append(text);
+    public void PressKey(Key key) => _pendingKeys.Add(key);
 
     /// <summary>Converts a point measured from the top left (window and script coordinates) to the game's bottom-left origin.</summary>
     public Vector2 FromTopLeft(Vector2 topLeft) => new(topLeft.X, ScreenSize.Y - topLeft.Y);
@@ -47,6 +63,13 @@ public sealed class InputState
         _touches.Clear();
         PointerPressedThisStep = false;
         PointerReleasedThisStep = false;
+        ScrollDelta = Enabled ? _pendingScroll : 0f;
+        _pendingScroll = 0f;
+        TypedText = Enabled && _typing.Length > 0 ? _typing.ToString() : string.Empty;
+        _typing.Clear();
+        _keys.Clear();
+        if (Enabled) _keys.AddRange(_pendingKeys);
+        _pendingKeys.Clear();
         bool began = false, ended = false, canceled = false;
         _sampledFrom = _position;
 
