@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace FoodStudio.Desktop.Scripting;
+
+/// <summary>One line of an input script. Points are reference pixels (1920x1080) from the top left.</summary>
+internal abstract record ScriptCommand(int Line);
+
+/// <summary>Press, one step, release, one step.</summary>
+internal sealed record TapCommand(int Line, Vector2 Point) : ScriptCommand(Line);
+
+/// <summary>Press at the first point, move evenly along the path over the time, release at the last point.</summary>
+internal sealed record DragCommand(int Line, IReadOnlyList<Vector2> Points, double Seconds) : ScriptCommand(Line);
+
+internal sealed record WaitCommand(int Line, double Seconds) : ScriptCommand(Line);
+
+/// <summary>A PNG of the window as it stands, taking no time.</summary>
+internal sealed record ScreenshotCommand(int Line, string Path) : ScriptCommand(Line);
+
+/// <summary>Ends the program (exit code 0).</summary>
+internal sealed record QuitCommand(int Line) : ScriptCommand(Line);

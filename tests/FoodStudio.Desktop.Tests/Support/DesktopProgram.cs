@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace FoodStudio.Desktop.Tests.Support;
+
+internal sealed record ProgramRun(int ExitCode, string Stdout, string Stderr, string CommandLine)
+{
+    public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// <summary>For failure messages: what ran and everything it said.</summary>
+    public string Describe() =>
+        $"{CommandLine}\nexit code {ExitCode}\n--- stderr ---\n{Stderr}\n--- stdout ---\n{Stdout}";
+}
+
+/// <summary>Runs the real desktop program, built beside the tests, as a child process.</summary>
+internal static class DesktopProgram
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    /// <param name="args">The program's command line.</param>
+    /// <param name="display">The X display to use; null runs it with no display at all.</param>
+    public static ProgramRun Run(string? display, params string[] args)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "FoodStudio.Desktop.dll");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        // The program looks at both; only the X display under test may be seen.
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("FOODSTUDIO_DATA_DIR");
+        if (display is not null) start.Environment["DISPLAY"] = display;
+
+        string commandLine = $"DISPLAY={display ?? "(none)"} dotnet FoodStudio.Desktop.dll {string.Join(' ', args)}";
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (stdout) stdout.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (stderr) stderr.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"{commandLine} did not finish within {Timeout.TotalSeconds} s.\n--- stderr ---\n{stderr}");
+        }
+        process.WaitForExit(); // drains the output readers
+        return new ProgramRun(process.ExitCode, stdout.ToString(), stderr.ToString(), commandLine);
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        var self = Environment.ProcessPath;
+        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return "dotnet";
+    }
+}
