@@ -11,6 +11,13 @@ public enum DrawCommandKind
     /// <summary>Limit later draws to <see cref="DrawCommand.Clip"/> (intersected with any clip already pushed).</summary>
     PushClip,
     PopClip,
+
+    /// <summary>
+    /// Limit later draws to where this command's triangles cover (textured masks: where the texture's
+    /// alpha is at least one half). Masks nest by intersection.
+    /// </summary>
+    PushMask,
+    PopMask,
 }
 
 /// <summary>A vertex in reference screen pixels (1920x1080, origin bottom left, y up).</summary>
@@ -81,6 +88,17 @@ public sealed class DrawList
     public void PushClip(ScreenRect clip) => _commands.Add(new DrawCommand(DrawCommandKind.PushClip, null, 0, 0, clip));
 
     public void PopClip() => _commands.Add(new DrawCommand(DrawCommandKind.PopClip, null, 0, 0, default));
+
+    /// <summary>Starts a mask shaped by <paramref name="vertices"/> (three per triangle).</summary>
+    public void PushMask(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices)
+    {
+        if (vertices.Length % 3 != 0) throw new ArgumentException("Triangles need three vertices each.", nameof(vertices));
+        int first = Reserve(vertices.Length);
+        vertices.CopyTo(_vertices.AsSpan(first));
+        _commands.Add(new DrawCommand(DrawCommandKind.PushMask, texture, first, vertices.Length, default));
+    }
+
+    public void PopMask() => _commands.Add(new DrawCommand(DrawCommandKind.PopMask, null, 0, 0, default));
 
     private int Reserve(int count)
     {
