@@ -17,6 +17,20 @@ public enum DrawCommandKind
     /// alpha is at least one half). Masks nest by intersection.
     /// </summary>
     PushMask,
+
+    /// <summary>
+    /// Limit later draws to where this command's triangles do not cover (the same alpha rule as
+    /// <see cref="PushMask"/>), within any mask already pushed. Ended by <see cref="PopMask"/>.
+    /// </summary>
+    PushMaskOutside,
+
+    /// <summary>
+    /// Widens the mask pushed last (inside or outside) by this command's triangles: a mask made of
+    /// several shapes, each with its own texture, is their union. It ends with that mask's PopMask.
+    /// </summary>
+    ExtendMask,
+
+    /// <summary>Ends the last <see cref="PushMask"/> or <see cref="PushMaskOutside"/> with its extensions.</summary>
     PopMask,
 }
 
@@ -90,15 +104,23 @@ public sealed class DrawList
     public void PopClip() => _commands.Add(new DrawCommand(DrawCommandKind.PopClip, null, 0, 0, default));
 
     /// <summary>Starts a mask shaped by <paramref name="vertices"/> (three per triangle).</summary>
-    public void PushMask(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices)
+    public void PushMask(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices) => AddMask(DrawCommandKind.PushMask, texture, vertices);
+
+    /// <summary>Starts a mask that keeps what lies outside <paramref name="vertices"/> (three per triangle).</summary>
+    public void PushMaskOutside(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices) => AddMask(DrawCommandKind.PushMaskOutside, texture, vertices);
+
+    /// <summary>Adds <paramref name="vertices"/> (three per triangle) to the shape of the mask pushed last.</summary>
+    public void ExtendMask(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices) => AddMask(DrawCommandKind.ExtendMask, texture, vertices);
+
+    public void PopMask() => _commands.Add(new DrawCommand(DrawCommandKind.PopMask, null, 0, 0, default));
+
+    private void AddMask(DrawCommandKind kind, Texture2D? texture, ReadOnlySpan<DrawVertex> vertices)
     {
         if (vertices.Length % 3 != 0) throw new ArgumentException("Triangles need three vertices each.", nameof(vertices));
         int first = Reserve(vertices.Length);
         vertices.CopyTo(_vertices.AsSpan(first));
-        _commands.Add(new DrawCommand(DrawCommandKind.PushMask, texture, first, vertices.Length, default));
+        _commands.Add(new DrawCommand(kind, texture, first, vertices.Length, default));
     }
-
-    public void PopMask() => _commands.Add(new DrawCommand(DrawCommandKind.PopMask, null, 0, 0, default));
 
     private int Reserve(int count)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FoodStudio.Engine.Hosting;
-using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 

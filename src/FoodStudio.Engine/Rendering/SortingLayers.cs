@@ -1,4 +1,4 @@
-namespace FoodStudio.Engine.Physics2D;
+namespace FoodStudio.Engine.Rendering;
 
 /// <summary>
 /// The sorting layers, back to front: a later layer draws over an earlier one and is hit first.
