@@ -40,8 +40,9 @@ internal sealed class FontFace : IDisposable
         var bytes = File.ReadAllBytes(path);
         var typeface = SKTypeface.FromData(SKData.CreateCopy(bytes))
             ?? throw new InvalidDataException($"'{path}' is not a font Skia can read.");
-        // FromStream copies into native memory that HarfBuzz owns, so nothing has to stay pinned.
-        var blob = Blob.FromStream(new MemoryStream(bytes, writable: false));
+        // HarfBuzz reads the file into its own native memory. A blob over a managed array would not be
+        // pinned, and a compacting collection would move the font data under it.
+        var blob = Blob.FromFile(path);
         var face = new Face(blob, 0);
         if (face.GlyphCount == 0)
             throw new InvalidDataException($"'{path}' has no glyphs HarfBuzz can read.");

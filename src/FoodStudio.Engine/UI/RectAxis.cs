@@ -1,0 +1,7 @@
+namespace FoodStudio.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

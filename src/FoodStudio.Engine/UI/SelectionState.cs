@@ -1,0 +1,9 @@
+namespace FoodStudio.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

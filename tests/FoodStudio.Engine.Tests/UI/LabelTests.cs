@@ -1,0 +1,173 @@
+using FoodStudio.Engine.Assets;
+using FoodStudio.Engine.Hosting;
+using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Text;
+using FoodStudio.Engine.UI;
+
+namespace FoodStudio.Engine.Tests.UI;
+
+public class LabelTests
+{
+    private const string Hint = "Tap the bowl to serve hot ramen";
+
+    private static Label MakeLabel(HeadlessHost host, string text, float width = 400, float height = 200)
+    {
+        var rt = UIFixture.Box(UIFixture.Overlay(host.World), "contentText", 100, 100, width, height);
+        var label = rt.GameObject.AddComponent<Label>();
+        label.FontSize = 20;
+        label.Text = text;
+        return label;
+    }
+
+    [Theory]
+    [InlineData(1000f, true, "Tap the bowl to serve hot ramen")]
+    [InlineData(210f, true, "Tap the bowl to serve|hot ramen")]
+    [InlineData(130f, true, "Tap the bowl|to serve hot|ramen")]
+    [InlineData(130f, false, "Tap the bowl to serve hot ramen")]
+    public void Lines_wrap_at_the_rect_width(float width, bool wrap, string lines)
+    {
+        using var host = new HeadlessHost();
+        var label = MakeLabel(host, Hint, width);
+        label.Wrap = wrap;
+
+        var layout = label.Layout!;
+
+        Assert.Equal(lines, string.Join("|", layout.Lines.Select(l => layout.PlainText.Substring(l.Start, l.Length))));
+        Assert.Equal(layout.Height, label.PreferredHeight);
+        Assert.Equal(UIFixture.Text.Measure(Hint, new TextStyle { FontSize = 20, Color = Color.White }).X, label.PreferredWidth, 3);
+    }
+
+    [Fact]
+    public void The_preferred_width_is_the_unwrapped_width_whatever_the_rect()
+    {
+        using var host = new HeadlessHost();
+        var narrow = MakeLabel(host, Hint, 100);
+        var wide = MakeLabel(host, Hint, 2000);
+
+        Assert.Equal(wide.PreferredWidth, narrow.PreferredWidth);
+        Assert.True(narrow.PreferredHeight > 3 * wide.PreferredHeight);
+        Assert.True(narrow.GetPreferredSize(740).X <= 740f);
+    }
+
+    [Fact]
+    public void A_label_that_doesnt_change_is_not_rasterised_again()
+    {
+        using var host = new HeadlessHost();
+        var label = MakeLabel(host, $"coins {Guid.NewGuid():N}");
+        var engine = UIFixture.Text;
+
+        var start = engine.RenderCache;
+        for (int i = 0; i < 3; i++) UIFixture.Draw(host.World);
+        var afterSame = engine.RenderCache;
+        label.Alpha = 0.5f;
+        UIFixture.Draw(host.World);
+        var afterFade = engine.RenderCache;
+        label.Text += "!";
+        UIFixture.Draw(host.World);
+        var afterText = engine.RenderCache;
+
+        Assert.Equal(1, afterSame.Misses - start.Misses);
+        Assert.Equal(0, afterSame.Hits - start.Hits); // not even looked up again
+        Assert.Equal(afterSame, afterFade);           // fading is done in the vertex colour
+        Assert.Equal(1, afterText.Misses - afterFade.Misses);
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.Left, VerticalTextAlignment.Top, 0f, 1f)]
+    [InlineData(TextAlignment.Center, VerticalTextAlignment.Middle, 0.5f, 0.5f)]
+    [InlineData(TextAlignment.Right, VerticalTextAlignment.Bottom, 1f, 0f)]
+    public void Unwrapped_text_is_placed_in_its_rect_by_its_alignment(TextAlignment horizontal, VerticalTextAlignment vertical, float u, float v)
+    {
+        using var host = new HeadlessHost();
+        var label = MakeLabel(host, "Lv.5");
+        label.Wrap = false;
+        label.HorizontalAlignment = horizontal;
+        label.VerticalAlignment = vertical;
+
+        var quad = UIFixture.Bounds(UIFixture.Draw(host.World).Vertices);
+
+        // The rect is (100, 100) to (500, 300) on screen, pivoted at its bottom left; the text's box slides inside it.
+        var box = label.TextBox;
+        Assert.Equal((400 - box.Width) * u, box.X, 3);
+        Assert.Equal((200 - box.Height) * v, box.Y, 3);
+        // The bitmap hangs from the box's top-left corner, moved to the nearest whole pixel to stay sharp.
+        Assert.Equal(MathF.Round(100 + box.X), quad.X);
+        Assert.Equal(MathF.Round(100 + box.YMax), quad.Top);
+        Assert.InRange(quad.Width - box.Width, 0f, 1f);
+    }
+
+    [Fact]
+    public void Sprite_tags_draw_sprites_from_the_sprite_asset_and_a_missing_one_is_reported_once()
+    {
+        using var host = new HeadlessHost();
+        var label = MakeLabel(host, "<sprite=0> x3 <sprite=4>");
+        var food = new Sprite(ImageGeometryTests.SolidTexture(40, 20));
+        label.SpriteAsset = new TextSpriteAsset("foodImgs");
+        label.SpriteAsset.Add(food);
+
+        var draws = UIFixture.Draw(host.World);
+        UIFixture.Draw(host.World);
+
+        var spriteDraw = Assert.Single(draws.Commands, c => c.Texture == food.Texture);
+        var box = label.Layout!.Sprites[0];
+        var quad = UIFixture.Bounds(draws.Vertices.Slice(spriteDraw.FirstVertex, spriteDraw.VertexCount));
+        Assert.Equal(box.Size, quad.Width, 2);      // as wide as the square the tag reserves
+        Assert.Equal(box.Size / 2f, quad.Height, 2); // and keeping the 2:1 shape
+        Assert.Single(host.Logs.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("<sprite 4>"));
+    }
+
+    [Fact]
+    public void Without_rich_text_tags_show_as_typed()
+    {
+        using var host = new HeadlessHost();
+        var rich = MakeLabel(host, "<b>Mia</b>");
+        var plain = MakeLabel(host, "<b>Mia</b>");
+        plain.RichText = false;
+
+        Assert.Equal("Mia", rich.Layout!.PlainText);
+        var layout = plain.Layout!;
+        Assert.Equal("<b>Mia</b>", layout.PlainText.Replace("\u2060", ""));
+        Assert.Empty(layout.MissingCharacters);
+        // What keeps the tags from being read takes no room.
+        var hidden = layout.Lines.SelectMany(l => l.Runs).SelectMany(r => r.Glyphs).Where(g => layout.PlainText[g.Cluster] == '\u2060');
+        Assert.All(hidden, g => Assert.Equal(0f, g.Advance));
+        Assert.True(plain.PreferredWidth > rich.PreferredWidth * 2);
+    }
+
+    [Fact]
+    public void Labels_showing_the_same_text_share_one_texture_that_is_let_go_with_the_last_of_them()
+    {
+        using var host = new HeadlessHost();
+        var first = MakeLabel(host, "Lv.10");
+        var second = MakeLabel(host, "Lv.10");
+        var released = new List<object>();
+        host.World.Assets().ReleaseDeviceTexture = released.Add;
+
+        var draws = UIFixture.Draw(host.World);
+        var textures = draws.Commands.Select(c => c.Texture).Distinct().ToList();
+        var texture = Assert.Single(textures)!;
+        texture.DeviceTexture = "gpu copy";
+
+        host.World.DestroyImmediate(first.GameObject);
+        Assert.Empty(released);
+        host.World.DestroyImmediate(second.GameObject);
+        Assert.Equal(["gpu copy"], released);
+    }
+
+    [Fact]
+    public void Text_is_faded_by_its_alpha_and_the_groups_above_it()
+    {
+        using var host = new HeadlessHost();
+        var label = MakeLabel(host, "hello");
+        label.Color = new Color(1f, 0.2f, 0f, 0.5f);
+        label.Canvas!.AddComponent<CanvasGroup>().Alpha = 0.5f;
+
+        var draws = UIFixture.Draw(host.World);
+
+        Assert.Equal(new Color(1f, 1f, 1f, 0.25f), draws.Vertices[0].Color);
+        // The colour itself is in the bitmap.
+        var bitmap = UIFixture.Text.Render(label.Layout!);
+        Assert.Contains(Enumerable.Range(0, bitmap.Width * bitmap.Height), i =>
+            bitmap.GetPixel(i % bitmap.Width, i / bitmap.Width) is { A: 255, R: 255, G: 51, B: 0 });
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using FoodStudio.Engine.Hosting;
+using FoodStudio.Engine.Rendering;
+using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.UI;
+
+namespace FoodStudio.Engine.Tests.UI;
+
+public class SceneDrawTests
+{
+    [Fact]
+    public void The_scene_drawer_sorts_camera_canvases_among_sprites_and_draws_overlays_last()
+    {
+        using var host = new HeadlessHost();
+        SortingLayers.SetOrder(SortingLayers.Default, "UI");
+        UIFixture.MainCamera(host.World);
+        var shape = new GameObject(host.World, "bowl").AddComponent<ShapeRenderer>();
+        shape.Color = Color.Green;
+        shape.SortingOrder = 5;
+        var back = UIFixture.Overlay(host.World, "back");
+        back.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        UIFixture.Image(back, "backPanel", 0, 0, 100, 100, Color.Blue);
+        var front = UIFixture.Overlay(host.World, "front", order: -100);
+        front.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        front.SortingLayer = "UI"; // a later layer beats any order
+        UIFixture.Image(front, "coinPanel", 0, 0, 100, 100, Color.Yellow);
+        var overlay = UIFixture.Overlay(host.World, "alerts", order: -500);
+        UIFixture.Image(overlay, "alert", 0, 0, 100, 100, Color.Red);
+
+        var list = new DrawList();
+        SceneDrawer.Draw(host.World, list);
+
+        var firsts = new List<Color>();
+        foreach (var v in list.Vertices)
+            if (!firsts.Contains(v.Color)) firsts.Add(v.Color);
+        Assert.Equal([Color.Blue, Color.Green, Color.Yellow, Color.Red], firsts);
+        // The camera canvas lands where the overlay would: its panel covers the screen's bottom-left corner.
+        var panel = list.Vertices.ToArray().Where(v => v.Color == Color.Blue).Select(v => v.Position).ToArray();
+        Assert.Equal(new Vector2(0, 0), new Vector2(panel.Min(p => MathF.Round(p.X, 3)), panel.Min(p => MathF.Round(p.Y, 3))));
+    }
+}
