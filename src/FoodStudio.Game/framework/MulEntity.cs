@@ -1,0 +1,141 @@
+using System.Numerics;
+using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Scene;
+
+namespace FoodStudio.Game.Framework;
+
+/// <summary>
+/// A composite: the entities on several child objects act and save as one. It forwards to them what
+/// only the root entity receives (<see cref="InitCycle"/>, <see cref="Init_DoneData"/>,
+/// <see cref="OnCollect"/>); the spawner reaches them itself for <see cref="InitAll"/> and <see cref="OnDele"/>.
+/// </summary>
+public class MulEntity : Component, IEntityBase
+{
+    protected IEntitySaveAdapter? _saveEntity;
+    protected Vector3 _endLPos;
+    protected Vector3 _endLAngle;
+    protected Vector3 _endLScale;
+
+    /// <summary>Set in the template: the child objects whose entities this composite owns, in order. Emptied by <see cref="InitAll"/>.</summary>
+    public List<Transform> toSaveEntityList = new();
+
+    /// <summary>The collected child entities; their order is the order of the child records.</summary>
+    public List<IEntityBase> toSaveEntitys = new();
+
+    private Action? _onInstantiateFin;
+
+    public virtual IEntitySaveAdapter? saveEntity => _saveEntity ??= EntitySaves.GetTypeEntity(EntityKind.Mul, this);
+
+    public virtual void InitAll()
+    {
+        foreach (var t in toSaveEntityList)
+        {
+            // Only the listed object's own components, never its descendants'.
+            foreach (var entity in t.GameObject.GetComponents<IEntityBase>())
+                if (!ReferenceEquals(entity, this)) toSaveEntitys.Add(entity);
+        }
+        toSaveEntityList.Clear();
+        _onInstantiateFin ??= OnInstantiateEntityBaseFin;
+        EventManager.Instance.Register(EventID.OnInstantiateEntityBaseFin, _onInstantiateFin);
+    }
+
+    public virtual void InitCycle()
+    {
+        foreach (var e in toSaveEntitys.ToArray()) e.InitCycle();
+    }
+
+    public virtual void Init_DoneData()
+    {
+        foreach (var e in toSaveEntitys.ToArray()) e.Init_DoneData();
+    }
+
+    public virtual void OnCollect()
+    {
+        foreach (var e in toSaveEntitys.ToArray()) e.OnCollect();
+    }
+
+    public virtual void OnDele()
+    {
+        if (_onInstantiateFin is not null) EventManager.Instance.UnRegister(EventID.OnInstantiateEntityBaseFin, _onInstantiateFin);
+    }
+
+    /// <summary>
+    /// After a room build gave every new entity its stored record: hands the stored child records of
+    /// this composite's record to the children by position, converting a record of another class.
+    /// </summary>
+    protected virtual void OnInstantiateEntityBaseFin()
+    {
+        if (!this.Alive())
+        {
+            // Destroyed without OnDele: drop the listener instead of touching a dead object.
+            EventManager.Instance.UnRegister(EventID.OnInstantiateEntityBaseFin, _onInstantiateFin!);
+            return;
+        }
+        if (saveEntity?.saveData is not IChildSaveRecords own) return;
+        var stored = own.saveDatas;
+        int count = Math.Min(toSaveEntitys.Count, stored.Count);
+        for (int i = 0; i < count; i++)
+        {
+            var child = toSaveEntitys[i].saveEntity;
+            var storedRecord = stored[i];
+            // A hole in the stored list leaves the child its own record.
+            if (child is null || storedRecord is null) continue;
+
+            var current = child.saveData;
+            if (current.GetType() == storedRecord.GetType())
+            {
+                child.saveData = storedRecord;
+                continue;
+            }
+            Log.Info("数据类型不相同，强转 " + current + " <= " + storedRecord);
+            var converted = EntitySaves.ConvertRecord(storedRecord, child.SaveDataType);
+            if (converted is not null) child.saveData = converted;
+        }
+    }
+
+    public virtual Vector3 pos
+    {
+        get => Transform.Position;
+        set
+        {
+            Transform.Position = value;
+            _endLPos = Transform.LocalPosition;
+        }
+    }
+
+    public virtual Vector3 localPos
+    {
+        get => Transform.LocalPosition;
+        set
+        {
+            Transform.LocalPosition = value;
+            _endLPos = value;
+        }
+    }
+
+    public virtual Vector3 localAngle
+    {
+        get => Transform.LocalEulerAngles;
+        set
+        {
+            Transform.LocalEulerAngles = value;
+            _endLAngle = value;
+        }
+    }
+
+    public virtual Vector3 localScale
+    {
+        get => Transform.LocalScale;
+        set
+        {
+            Transform.LocalScale = value;
+            _endLScale = value;
+        }
+    }
+
+    public virtual Vector3 endlocalPos { get => _endLPos; set => _endLPos = value; }
+
+    public virtual Vector3 endlocalAngle { get => _endLAngle; set => _endLAngle = value; }
+
+    public virtual Vector3 endlocalScale { get => _endLScale; set => _endLScale = value; }
+}
