@@ -1,0 +1,84 @@
+using System.Numerics;
+using FoodStudio.Engine.Hosting;
+using FoodStudio.Engine.Input;
+using FoodStudio.Engine.Physics2D;
+using FoodStudio.Engine.Rendering;
+using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Framework;
+
+namespace FoodStudio.Game.Tests.Framework;
+
+/// <summary>The camera side of the dispatch, writing what it hears into the shared log.</summary>
+internal sealed class RecordingCamera(List<string> log) : ITouchCamera
+{
+    public void TouchDown(Touch touch) => log.Add("cam.down");
+    public void TouchUp(Touch touch) => log.Add("cam.up");
+    public void ForceTouchUp(bool anim) => log.Add("cam.force");
+}
+
+/// <summary>
+/// A world seen by a main camera at 1920x1080 with 100 px to a world unit, (960, 540) at world (0, 0);
+/// a started dispatcher; a recording camera; click sounds and UI tests that land in one event log.
+/// </summary>
+internal sealed class TouchFixture : IDisposable
+{
+    public readonly HeadlessHost Host = new();
+    public readonly List<string> Log = new();
+    /// <summary>Screen areas (x0, y0, x1, y1) that count as UI.</summary>
+    public readonly List<(float X0, float Y0, float X1, float Y1)> UIAreas = new();
+
+    public TouchFixture()
+    {
+        var cam = new GameObject(Host.World, "Main Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        Camera = cam.AddComponent<Camera>();
+        Frame = TouchFrame.Instance;
+        Frame.moveCam = new RecordingCamera(Log);
+        TouchSounds.PlayClickSound = () => Log.Add("click");
+        TouchSounds.PlaySound = type => Log.Add("sound." + type);
+        TouchUIHit.Override = p => UIAreas.Exists(a => p.X >= a.X0 && p.X <= a.X1 && p.Y >= a.Y0 && p.Y <= a.Y1);
+        Host.Step();
+    }
+
+    public Camera Camera { get; }
+    public TouchFrame Frame { get; }
+
+    public static Vector2 Screen(float wx, float wy) => new(960f + 100f * wx, 540f + 100f * wy);
+
+    public string Events => string.Join(",", Log);
+
+    /// <summary>A 1x1 touch item at a world point, logging its callbacks as "name.down" and so on.</summary>
+    public T Item<T>(string name, float x, float y, float z = 0f) where T : TouchItem, new()
+    {
+        var go = new GameObject(Host.World, name);
+        go.Transform.Position = new Vector3(x, y, z);
+        go.AddComponent<BoxCollider2D>();
+        var item = go.AddComponent<T>();
+        item.MyOnTouchDown += () => Log.Add(name + ".down");
+        item.MyOnTouchUp += () => Log.Add(name + ".up");
+        item.MyOnTouchClick += () => Log.Add(name + ".click");
+        item.MyOnTouchDrag += () => Log.Add(name + ".drag");
+        return item;
+    }
+
+    public TouchItem Item(string name, float x, float y, float z = 0f) => Item<TouchItem>(name, x, y, z);
+
+    /// <summary>A collider button (its own 1x1 box) at a world point, logging "name.mdown", "name.mup", "name.click".</summary>
+    public MyCollButton Button(string name, float x, float y, float z = 0f)
+    {
+        var go = new GameObject(Host.World, name);
+        go.Transform.Position = new Vector3(x, y, z);
+        var btn = go.AddComponent<MyCollButton>();
+        btn.OnMouseDown_ += () => Log.Add(name + ".mdown");
+        btn.OnMouseUp_ += () => Log.Add(name + ".mup");
+        btn.OnMouseClick += () => Log.Add(name + ".click");
+        return btn;
+    }
+
+    // Pointer steps at world points.
+    public void Press(float wx, float wy) { var s = Screen(wx, wy); Host.Press(s.X, s.Y); Host.Step(); }
+    public void Move(float wx, float wy) { var s = Screen(wx, wy); Host.Move(s.X, s.Y); Host.Step(); }
+    public void Release(float wx, float wy) { var s = Screen(wx, wy); Host.Release(s.X, s.Y); Host.Step(); }
+
+    public void Dispose() => Host.Dispose();
+}
