@@ -32,6 +32,12 @@ public static class DataFolder
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
 
+    /// <summary>The subfolder that stands in for the application data folder, since the install folder may be read-only.</summary>
+    public const string AppDataFolderName = "app";
+
+    /// <summary>The application data folder inside <paramref name="dataFolder"/>, without touching the disk.</summary>
+    public static string AppData(string dataFolder) => Path.Combine(dataFolder, AppDataFolderName);
+
     /// <summary>Resolves the folder and creates it when missing.</summary>
     public static string Ensure(string? explicitFolder = null, Func<string, string?>? environment = null)
     {

@@ -1,0 +1,71 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace FoodStudio.Engine.Storage;
+
+/// <summary>
+/// The game's JSON reader and writer, one set of rules everywhere: records by member name (public
+/// fields and properties, private ones marked [JsonProperty]), enums as numbers, byte arrays as base64,
+/// members declared object read as plain dictionaries, lists and numbers, reference loops left out,
+/// dates left as text. Failures throw <see cref="JsonException"/>.
+/// </summary>
+public static class Json
+{
+    /// <summary>Fresh settings with the game's rules; callers may add to them.</summary>
+    public static JsonSerializerSettings CreateSettings() => new()
+    {
+        ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        // A record's initial list would otherwise get the stored items appended on every read.
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
+        TypeNameHandling = TypeNameHandling.None,
+        Converters = { new LooseValueConverter() },
+    };
+
+    private static readonly JsonSerializerSettings Settings = CreateSettings();
+
+    public static T? Read<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings);
+
+    public static object? Read(string json, Type type) => JsonConvert.DeserializeObject(json, type, Settings);
+
+    /// <summary>Rows of a table from a JSON array; a null row is left out.</summary>
+    public static List<T> ReadRows<T>(string json)
+    {
+        var rows = JsonConvert.DeserializeObject<List<T?>>(json, Settings)
+            ?? throw new JsonSerializationException("The table text is null, not an array of rows.");
+        return rows.Where(r => r is not null).Select(r => r!).ToList();
+    }
+
+    /// <summary>A JSON object as a loosely typed dictionary (see <see cref="LooseValueConverter"/>).</summary>
+    public static Dictionary<string, object?> ReadLoose(string json)
+    {
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        if (!reader.Read()) throw new JsonReaderException("The text is empty.");
+        var value = LooseValueConverter.ReadValue(reader);
+        while (reader.Read())
+            if (reader.TokenType != JsonToken.Comment)
+                throw new JsonReaderException($"Text follows the value at {reader.Path}.");
+        return value as Dictionary<string, object?>
+            ?? throw new JsonSerializationException("The text is not a JSON object.");
+    }
+
+    public static string Write(object? value, bool indented = false) =>
+        JsonConvert.SerializeObject(value, indented ? Formatting.Indented : Formatting.None, Settings);
+
+    /// <summary>Parses text into a tree, with the same number and date rules.</summary>
+    public static JToken Parse(string json)
+    {
+        using var reader = new JsonTextReader(new StringReader(json))
+        {
+            DateParseHandling = DateParseHandling.None,
+            FloatParseHandling = FloatParseHandling.Double,
+        };
+        var token = JToken.ReadFrom(reader);
+        while (reader.Read())
+            if (reader.TokenType != JsonToken.Comment)
+                throw new JsonReaderException($"Text follows the value at {reader.Path}.");
+        return token;
+    }
+}

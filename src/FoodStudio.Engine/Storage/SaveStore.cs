@@ -1,0 +1,286 @@
+using System.Text;
+using FoodStudio.Engine.Assets;
+using FoodStudio.Engine.Logging;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace FoodStudio.Engine.Storage;
+
+/// <summary>
+/// The keyed save store over one folder. A document is a UTF-8 JSON file holding one object whose
+/// properties are the keys, each value written with the game's JSON rules; a value saved in place of
+/// its declared base type carries a leading <c>"$type"</c> with its allowed name (<see cref="SaveTypes"/>),
+/// so lists of records come back as their own classes. Raw files are the caller's bytes, optionally gzip.
+/// Every write is atomic (<see cref="AtomicFile"/>); a file that cannot be read is moved aside and the
+/// defaults are used; a readable file with something unreadable in it is copied aside once before
+/// anything could overwrite it.
+/// </summary>
+public sealed class SaveStore
+{
+    public const string DefaultDocument = "save.json";
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private readonly Dictionary<string, JObject> _documents = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _copiedAside = new(StringComparer.Ordinal);
+
+    public SaveStore(string folder)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folder);
+        Folder = Path.GetFullPath(folder);
+    }
+
+    public string Folder { get; }
+
+    public bool IsSetUp { get; private set; }
+
+    /// <summary>Allows a record class to be saved and re-created by name; see <see cref="SaveTypes.Allow"/>.</summary>
+    public static void AllowType(Type type, string? name = null) => SaveTypes.Allow(type, name);
+
+    /// <summary>The one-time set-up: makes the folder. Later calls do nothing.</summary>
+    public void Setup()
+    {
+        if (IsSetUp) return;
+        Directory.CreateDirectory(Folder);
+        IsSetUp = true;
+    }
+
+    // ---- keyed entries ----
+
+    public bool KeyExists(string key, string? file = null) => Document(DocumentPath(file)).ContainsKey(key);
+
+    /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is absent or unreadable.</summary>
+    public T Load<T>(string key, string? file = null, T defaultValue = default!)
+    {
+        var path = DocumentPath(file);
+        if (!Document(path).TryGetValue(key, out var token)) return defaultValue;
+        var where = $"'{key}' in {path}";
+        if (TryConvert(token, where, out T value, out int skipped))
+        {
+            if (skipped > 0) CopyAsideOnce(path, $"{skipped} record(s) of unknown classes under '{key}'");
+            return value;
+        }
+        CopyAsideOnce(path, $"the value under '{key}' is not a {typeof(T).Name}");
+        return defaultValue;
+    }
+
+    /// <summary>Replaces the value under <paramref name="key"/> and rewrites the document.</summary>
+    public void Save<T>(string key, T value, string? file = null)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        var token = ToToken(value);
+        var path = DocumentPath(file);
+        var document = Document(path);
+        var previous = document[key];
+        document[key] = token;
+        try { WriteDocument(path, document); }
+        catch
+        {
+            if (previous is null) document.Remove(key);
+            else document[key] = previous;
+            throw;
+        }
+    }
+
+    public void DeleteKey(string key, string? file = null)
+    {
+        var path = DocumentPath(file);
+        var document = Document(path);
+        var previous = document[key];
+        if (previous is null && !document.ContainsKey(key)) return;
+        document.Remove(key);
+        try { WriteDocument(path, document); }
+        catch
+        {
+            document[key] = previous;
+            throw;
+        }
+    }
+
+    /// <summary>Reads one entry of a store document held in memory (shipped initial data); default when absent or unreadable.</summary>
+    public T LoadFromDocument<T>(string documentJson, string key, T defaultValue = default!)
+    {
+        JObject document;
+        try { document = ParseDocument(documentJson); }
+        catch (JsonException ex)
+        {
+            Log.Warning($"Save store: a document in memory is not readable ({ex.Message}); '{key}' uses its default.");
+            return defaultValue;
+        }
+        if (!document.TryGetValue(key, out var token)) return defaultValue;
+        return TryConvert(token, $"'{key}' in a document in memory", out T value, out _) ? value : defaultValue;
+    }
+
+    public T LoadFromDocument<T>(byte[] document, string key, T defaultValue = default!)
+    {
+        string text;
+        try { text = StrictUtf8.GetString(document); }
+        catch (DecoderFallbackException)
+        {
+            Log.Warning($"Save store: a document in memory is not UTF-8 text; '{key}' uses its default.");
+            return defaultValue;
+        }
+        return LoadFromDocument(text, key, defaultValue);
+    }
+
+    // ---- values as bytes ----
+
+    /// <summary>The value as UTF-8 JSON, keeping record classes as <see cref="Save{T}"/> does.</summary>
+    public byte[] ToBytes<T>(T value) => StrictUtf8.GetBytes(ToToken(value).ToString(Formatting.None));
+
+    /// <summary>The value held by bytes from <see cref="ToBytes{T}"/>; <see cref="SaveDataException"/> when they hold none.</summary>
+    public T FromBytes<T>(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        JToken token;
+        try { token = Json.Parse(StrictUtf8.GetString(bytes)); }
+        catch (Exception ex) when (ex is JsonException or DecoderFallbackException)
+        {
+            throw new SaveDataException($"The bytes are not a saved {typeof(T).Name}: {ex.Message}", ex);
+        }
+        if (!TryConvert(token, "bytes", out T value, out _, out var error))
+            throw new SaveDataException($"The bytes are not a saved {typeof(T).Name}: {error?.Message}", error);
+        return value;
+    }
+
+    public bool TryFromBytes<T>(byte[] bytes, out T value)
+    {
+        try
+        {
+            value = FromBytes<T>(bytes);
+            return true;
+        }
+        catch (SaveDataException)
+        {
+            value = default!;
+            return false;
+        }
+    }
+
+    // ---- raw files ----
+
+    /// <summary>Writes <paramref name="bytes"/> to a file (relative to <see cref="Folder"/> unless rooted), replacing it atomically.</summary>
+    public void SaveRawFile(string path, byte[] bytes, bool gzip)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var full = FullPath(path);
+        _documents.Remove(full);
+        AtomicFile.WriteAllBytes(full, gzip ? GzipBytes.Compress(bytes) : bytes);
+    }
+
+    /// <summary>The file's bytes; null when it is missing, or gzip data that is damaged (then it is moved aside).</summary>
+    public byte[]? LoadRawFile(string path, bool gzip)
+    {
+        var full = FullPath(path);
+        if (!File.Exists(full)) return null;
+        var bytes = File.ReadAllBytes(full);
+        if (!gzip) return bytes;
+        try { return GzipBytes.Decompress(bytes); }
+        catch (InvalidDataException ex)
+        {
+            AtomicFile.MoveAside(full, ex.Message);
+            return null;
+        }
+    }
+
+    public bool FileExists(string path) => File.Exists(FullPath(path));
+
+    public void DeleteFile(string path)
+    {
+        var full = FullPath(path);
+        _documents.Remove(full);
+        _copiedAside.Remove(full);
+        if (File.Exists(full)) File.Delete(full);
+    }
+
+    /// <summary>Decodes PNG, JPEG or WebP bytes; null (with a warning) when they are no image.</summary>
+    public Texture2D? DecodeImage(byte[] bytes, string name = "saved image")
+    {
+        try { return ImageDecoder.Decode(name, bytes); }
+        catch (InvalidDataException ex)
+        {
+            Log.Warning($"Save store: {name} is not a readable image ({ex.Message}).");
+            return null;
+        }
+    }
+
+    // ---- inner workings ----
+
+    private string DocumentPath(string? file) => FullPath(string.IsNullOrEmpty(file) ? DefaultDocument : file);
+
+    private string FullPath(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        return Path.GetFullPath(Path.IsPathRooted(path) ? path : Path.Combine(Folder, path));
+    }
+
+    private JObject Document(string path)
+    {
+        if (_documents.TryGetValue(path, out var cached)) return cached;
+        var document = ReadDocument(path);
+        _documents[path] = document;
+        return document;
+    }
+
+    private static JObject ReadDocument(string path)
+    {
+        if (!File.Exists(path)) return new JObject();
+        var bytes = File.ReadAllBytes(path);
+        try
+        {
+            if (bytes.Length == 0) throw new InvalidDataException("the file is empty");
+            return ParseDocument(StrictUtf8.GetString(bytes));
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidDataException or DecoderFallbackException)
+        {
+            AtomicFile.MoveAside(path, ex.Message);
+            return new JObject();
+        }
+    }
+
+    private static JObject ParseDocument(string text) =>
+        Json.Parse(text) as JObject ?? throw new JsonReaderException("a store document must be a JSON object");
+
+    private static void WriteDocument(string path, JObject document) =>
+        AtomicFile.WriteAllBytes(path, StrictUtf8.GetBytes(document.ToString(Formatting.Indented)));
+
+    private void CopyAsideOnce(string path, string why)
+    {
+        if (_copiedAside.Add(path)) AtomicFile.CopyAside(path, why);
+    }
+
+    private static JToken ToToken<T>(T value)
+    {
+        using var writer = new JTokenWriter();
+        SaveSerializer.Create().Serialize(writer, value, typeof(T));
+        return writer.Token ?? JValue.CreateNull();
+    }
+
+    private static bool TryConvert<T>(JToken token, string where, out T value, out int skipped) =>
+        TryConvert(token, where, out value, out skipped, out _);
+
+    private static bool TryConvert<T>(JToken token, string where, out T value, out int skipped, out Exception? error)
+    {
+        int refused = 0;
+        var serializer = SaveSerializer.Create((typeName, path) =>
+        {
+            refused++;
+            Log.Warning($"Save store: skipped a record of the unknown class '{typeName}' at {path} of {where}.");
+        });
+        try
+        {
+            using var reader = token.CreateReader();
+            value = serializer.Deserialize<T>(reader)!;
+            skipped = refused;
+            error = null;
+            return true;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidCastException or ArgumentException or FormatException or OverflowException)
+        {
+            Log.Warning($"Save store: {where} is not a readable {typeof(T).Name} ({ex.Message}).");
+            value = default!;
+            skipped = refused;
+            error = ex;
+            return false;
+        }
+    }
+}
