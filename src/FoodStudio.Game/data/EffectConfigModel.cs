@@ -1,0 +1,7 @@
+namespace FoodStudio.Game.Data;
+
+/// <summary>A row of the Effect table.</summary>
+public class EffectConfigModel : ConfigModel
+{
+    public string name = "";
+}

@@ -1,0 +1,47 @@
+using FoodStudio.Engine.Hosting;
+using FoodStudio.Engine.Scene;
+
+namespace FoodStudio.Game.Data;
+
+/// <summary>
+/// What adapters and the parent path reader reach outside this folder: the spawner, the scene global
+/// and the app shell. The defaults stand for "nothing there".
+/// </summary>
+public static class SaveHooks
+{
+    static SaveHooks() => StaticReset.Register(Reset);
+
+    /// <summary>The spawner's test: true when the object is neither the active room's root nor inside it.</summary>
+    public static Func<GameObject, bool> IsCommonObject { get; set; } = NoActiveRoom;
+
+    /// <summary>The object of the live entity with this exact identity; none when no such entity is in use.</summary>
+    public static Func<Id, Transform?> FindUsingEntity { get; set; } = NoEntity;
+
+    /// <summary>The name of the room being entered.</summary>
+    public static Func<string> NextRoomName { get; set; } = NoRoomName;
+
+    /// <summary>The active room's root object.</summary>
+    public static Func<Transform?> ActiveRoomRoot { get; set; } = NoRoomRoot;
+
+    /// <summary>Makes a room root read from its record the active room (the scene global hears of it).</summary>
+    public static Action<GameObject> SetActiveRoom { get; set; } = NoAction;
+
+    private static bool NoActiveRoom(GameObject obj) => true;
+
+    private static Transform? NoEntity(Id id) => null;
+
+    private static string NoRoomName() => "";
+
+    private static Transform? NoRoomRoot() => null;
+
+    private static void NoAction(GameObject obj) { }
+
+    internal static void Reset()
+    {
+        IsCommonObject = NoActiveRoom;
+        FindUsingEntity = NoEntity;
+        NextRoomName = NoRoomName;
+        ActiveRoomRoot = NoRoomRoot;
+        SetActiveRoom = NoAction;
+    }
+}
