@@ -73,6 +73,7 @@ internal sealed class GameLoop(World world, IGameWindow window, ScriptTimeline? 
     {
         int due = fast ? 1 : _stepper.Advance(window.FrameSeconds);
         if (script is null || !script.Drives(Steps)) window.FeedPointer(world.Input);
+        window.FeedKeyboard(world.Input);
         for (int i = 0; i < due; i++)
         {
             script?.Inject(Steps, world.Input);

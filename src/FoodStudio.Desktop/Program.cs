@@ -1,4 +1,4 @@
-using FoodStudio.Desktop.Demo;
+using FoodStudio.Desktop.Showcase;
 using FoodStudio.Desktop.Launch;
 using FoodStudio.Desktop.Logging;
 using FoodStudio.Desktop.Scripting;
@@ -96,7 +96,7 @@ internal static class Program
 
             var world = new World(new SeededRandom(seed));
             World.Current = world;
-            DemoScene.Build(world);
+            ShowcaseScene.Build(world);
 
             var loop = new GameLoop(world, window, script, options.Fast, options.Frames, options.Screenshot);
             var end = loop.Run();

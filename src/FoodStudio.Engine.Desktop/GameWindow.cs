@@ -1,13 +1,18 @@
+using System.Diagnostics;
 using System.Numerics;
+using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Input;
 using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Rendering;
 using Raylib_cs;
 
 namespace FoodStudio.Engine.Desktop;
 
 /// <summary>
-/// The desktop window. The game is drawn into a 1920x1080 picture, which each frame is scaled into
-/// the window at 16:9 with black bars around it. Only one can be open at a time.
+/// The desktop window. The game, laid out at 1920x1080, is drawn into a picture the size of the
+/// window's 16:9 letterbox, which is shown with black bars around it: a small window draws fewer
+/// pixels and a big one stays sharp. Screen captures draw the last frame again at 1920x1080.
+/// Only one can be open at a time.
 /// </summary>
 public sealed class GameWindow : IGameWindow, IDisposable
 {
@@ -17,16 +22,14 @@ public sealed class GameWindow : IGameWindow, IDisposable
     public const int MinimumWidth = 480;
     public const int MinimumHeight = 270;
 
-    // GL blend factors: colours blend as usual, but the picture's alpha only ever grows, so
-    // translucent shapes don't punch see-through holes into it.
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
-    private readonly SceneRenderer _scene = new();
     private readonly PointerFeed _pointer = new();
-    private RenderTexture2D _picture;
+    private readonly DrawList _list = new();
+    private readonly DeviceTextures _textures = new();
+    private GamePicture _picture = null!;
+    private DrawListPlayer _player = null!;
+    private RaylibRenderBackend _backend = null!;
+    private int _framesSinceSweep;
+    private Color _background = Color.Black;
     private bool _open;
 
     private GameWindow() { }
@@ -67,10 +70,26 @@ public sealed class GameWindow : IGameWindow, IDisposable
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // only the close button ends the game
         Raylib.SetTargetFPS(fast ? 0 : 60);
-        window._picture = Raylib.LoadRenderTexture((int)Letterbox.ReferenceSize.X, (int)Letterbox.ReferenceSize.Y);
-        Raylib.SetTextureFilter(window._picture.Texture, TextureFilter.Bilinear);
+        window._picture = MakePicture(window.Letterbox);
+        window._player = new DrawListPlayer(window._textures);
+        window._backend = new RaylibRenderBackend(window._player, window.CaptureReference);
         return window;
     }
+
+    /// <summary>The GPU copies of the textures drawn so far.</summary>
+    public DeviceTextures Textures => _textures;
+
+    /// <summary>Whether masks are cut by the stencil buffer (else by their bounding rectangles).</summary>
+    public bool MasksUseStencil => _picture.HasStencil;
+
+    /// <summary>What the last <see cref="DrawWorld"/> spent where.</summary>
+    public DrawTimings LastDrawTimings { get; private set; }
+
+    /// <summary>The game picture's size in pixels: the letterbox's.</summary>
+    public (int Width, int Height) PictureSize => (_picture.Target.Texture.Width, _picture.Target.Texture.Height);
+
+    /// <summary>Texture changes in the last picture drawn.</summary>
+    public int LastTextureSwitches => _player.LastTextureSwitches;
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
@@ -79,19 +98,66 @@ public sealed class GameWindow : IGameWindow, IDisposable
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void FeedPointer(InputState input) =>
-        _pointer.Update(input, Letterbox, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        _pointer.Update(input, Letterbox, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.GetMouseWheelMove(), Raylib.IsWindowFocused());
 
+    public void FeedKeyboard(InputState input) => KeyboardFeed.Update(input);
+
+    /// <summary>
+    /// Makes this window the world's renderer: render textures and screen captures go through it, and the
+    /// asset store hands it back the GPU copies of the textures it drops. Drawing does it too, for a
+    /// world (or a fresh asset store) it hasn't seen.
+    /// </summary>
+    public void Attach(World world)
+    {
+        var rendering = world.Rendering();
+        if (!ReferenceEquals(rendering.Backend, _backend)) rendering.Backend = _backend;
+        var assets = world.Assets();
+        if (assets.ReleaseDeviceTexture != _textures.Release) assets.ReleaseDeviceTexture = _textures.Release;
+    }
+
+    /// <summary>
+    /// The frame's picture: the scene drawer fills the draw list (render textures first, then the
+    /// main camera's view with the world canvases sorted in, then the overlay canvases), and the
+    /// list is played into the game picture.
+    /// </summary>
     public void DrawWorld(World world)
     {
-        Raylib.BeginTextureMode(_picture);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        try { _scene.Draw(world); }
-        finally
+        Attach(world);
+        if (++_framesSinceSweep >= 120)
         {
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            _framesSinceSweep = 0;
+            _backend.Sweep();
         }
+        long start = Stopwatch.GetTimestamp();
+        _list.Clear();
+        SceneDrawer.Draw(world, _list);
+        long filled = Stopwatch.GetTimestamp();
+        _background = SceneDrawer.ClearColor(world);
+        Play(_list, _background);
+        long end = Stopwatch.GetTimestamp();
+        LastDrawTimings = new DrawTimings(Stopwatch.GetElapsedTime(start, filled), Stopwatch.GetElapsedTime(filled, end));
+    }
+
+    /// <summary>Clears the game picture to <paramref name="background"/> and plays <paramref name="list"/> into it.</summary>
+    public void Play(DrawList list, Color background) => Play(list, background, _picture.HasStencil);
+
+    /// <summary>As <see cref="Play(DrawList, Color)"/>; without <paramref name="stencil"/> masks fall back to rectangles.</summary>
+    internal void Play(DrawList list, Color background, bool stencil)
+    {
+        FitPicture();
+        var texture = _picture.Target.Texture;
+        PictureBlend.DrawInto(_picture.Target, background,
+            () => _player.Play(list, texture.Height, texture.Width / Letterbox.ReferenceSize.X, stencil && _picture.HasStencil));
+    }
+
+    /// <summary>The game picture's pixels: RGBA, top row first, <see cref="PictureSize"/> big.</summary>
+    public byte[] ReadPicture()
+    {
+        var texture = _picture.Target.Texture;
+        var bytes = new byte[texture.Width * texture.Height * 4];
+        PictureBlend.Read(_picture.Target, bytes);
+        return bytes;
     }
 
     public void Present(IReadOnlyList<string> screenshots)
@@ -104,9 +170,12 @@ public sealed class GameWindow : IGameWindow, IDisposable
             if (!box.IsEmpty)
             {
                 // Render textures are stored upside down: a negative source height flips them back.
-                var source = new Rectangle(0, 0, _picture.Texture.Width, -_picture.Texture.Height);
+                var texture = _picture.Target.Texture;
+                var source = new Rectangle(0, 0, texture.Width, -texture.Height);
                 var target = new Rectangle(box.X, box.Y, box.Width, box.Height);
-                Raylib.DrawTexturePro(_picture.Texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply); // the picture's colours are premultiplied
+                Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+                Raylib.EndBlendMode();
             }
             foreach (var path in screenshots) Capture(path);
         }
@@ -116,11 +185,51 @@ public sealed class GameWindow : IGameWindow, IDisposable
         }
     }
 
+    /// <summary>Remakes the picture when the letterbox changed size (not while the window is minimised).</summary>
+    private void FitPicture()
+    {
+        var box = Letterbox;
+        var texture = _picture.Target.Texture;
+        if (box.IsEmpty || (box.Width == texture.Width && box.Height == texture.Height)) return;
+        _picture.Dispose();
+        _picture = MakePicture(box);
+    }
+
+    private static GamePicture MakePicture(Letterbox box)
+    {
+        var size = box.IsEmpty ? Letterbox.ReferenceSize : new Vector2(box.Width, box.Height);
+        var picture = GamePicture.Create((int)size.X, (int)size.Y);
+        Raylib.SetTextureFilter(picture.Target.Texture, TextureFilter.Bilinear);
+        return picture;
+    }
+
+    /// <summary>The last frame's draw list played again into a 1920x1080 picture and written as a PNG.</summary>
+    private unsafe bool CaptureReference(string path)
+    {
+        int width = (int)Letterbox.ReferenceSize.X, height = (int)Letterbox.ReferenceSize.Y;
+        using var picture = GamePicture.Create(width, height);
+        PictureBlend.DrawInto(picture.Target, _background, () => _player.Play(_list, height, 1f, picture.HasStencil));
+        var image = Raylib.LoadImageFromTexture(picture.Target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            PictureBlend.Unpremultiply(new Span<byte>(image.Data, image.Width * image.Height * 4));
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public void Dispose()
     {
         if (!_open) return;
         _open = false;
-        Raylib.UnloadRenderTexture(_picture);
+        _backend.Dispose();
+        _player.Dispose();
+        _textures.Dispose();
+        _picture.Dispose();
         Raylib.CloseWindow();
     }
 

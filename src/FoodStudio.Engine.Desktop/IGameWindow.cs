@@ -14,6 +14,9 @@ public interface IGameWindow
     /// <summary>Feeds the mouse, as finger 0, to the game's input.</summary>
     void FeedPointer(InputState input);
 
+    /// <summary>Feeds typed text and editing keys to the game's input.</summary>
+    void FeedKeyboard(InputState input);
+
     /// <summary>Draws the scene into the game picture; meant for the world's draw phase.</summary>
     void DrawWorld(World world);
 

@@ -84,6 +84,7 @@ public sealed class GameLoopTests : IDisposable
 
         Assert.Equal(1, began);
         Assert.Equal(5, _window.PointerFeeds); // steps 6 to 10; the script held the first 5
+        Assert.Equal(10, _window.KeyboardFeeds); // a script drives the pointer only
         Assert.Equal(new(960, 540), _host.World.Input.PointerPosition);
     }
 
@@ -125,6 +126,10 @@ public sealed class GameLoopTests : IDisposable
         public bool CloseRequested => Presents.Count >= CloseAfterPresents;
 
         public void FeedPointer(InputState input) => PointerFeeds++;
+
+        public int KeyboardFeeds { get; private set; }
+
+        public void FeedKeyboard(InputState input) => KeyboardFeeds++;
 
         public void DrawWorld(World world)
         {

@@ -53,11 +53,42 @@ public sealed class PointerFeedTests : IDisposable
         Assert.Null(Poll(1010, 250, down: true));
     }
 
+    [Theory]
+    // where the mouse is, whether the button is held, the wheel, what the game sees
+    [InlineData(1000, 250, false, 1.5f, 1.5f)]
+    [InlineData(100, 250, false, 2f, 0f)]     // over the bars: not the game's
+    [InlineData(1000, 250, true, -1f, -1f)]
+    public void The_wheel_counts_over_the_picture(float x, float y, bool down, float wheel, float seen)
+    {
+        Poll(x, y, down: false);
+        Poll(x, y, down, wheel);
+
+        Assert.Equal(seen, _host.World.Input.ScrollDelta);
+    }
+
+    [Fact]
+    public void Losing_focus_mid_press_cancels_the_touch_and_a_button_still_held_on_return_is_not_a_press()
+    {
+        Poll(1000, 250, down: false);
+        Poll(1000, 250, down: true);
+
+        var cancelled = Poll(1100, 250, down: true, focused: false);
+        var back = Poll(1100, 250, down: true);
+        var stillHeld = Poll(1150, 250, down: true);
+        Poll(1150, 250, down: false);
+        var again = Poll(1150, 250, down: true);
+
+        Assert.Equal(TouchPhase.Canceled, cancelled?.Phase);
+        Assert.Null(back);
+        Assert.Null(stillHeld);
+        Assert.Equal(TouchPhase.Began, again?.Phase);
+    }
+
     public void Dispose() => _host.Dispose();
 
-    private Touch? Poll(float x, float y, bool down)
+    private Touch? Poll(float x, float y, bool down, float wheel = 0f, bool focused = true)
     {
-        _feed.Update(_host.World.Input, _box, new Vector2(x, y), down);
+        _feed.Update(_host.World.Input, _box, new Vector2(x, y), down, wheel, focused);
         _host.Step();
         return _host.World.Input.TouchCount == 0 ? null : _host.World.Input.GetTouch(0);
     }

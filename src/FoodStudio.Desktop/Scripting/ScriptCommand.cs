@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoodStudio.Engine.Input;
 
 namespace FoodStudio.Desktop.Scripting;
 
@@ -10,6 +11,15 @@ internal sealed record TapCommand(int Line, Vector2 Point) : ScriptCommand(Line)
 
 /// <summary>Press at the first point, move evenly along the path over the time, release at the last point.</summary>
 internal sealed record DragCommand(int Line, IReadOnlyList<Vector2> Points, double Seconds) : ScriptCommand(Line);
+
+/// <summary>Types the text, as the keyboard would, before one step.</summary>
+internal sealed record TypeCommand(int Line, string Text) : ScriptCommand(Line);
+
+/// <summary>Presses an editing key before one step.</summary>
+internal sealed record KeyCommand(int Line, Key Key) : ScriptCommand(Line);
+
+/// <summary>Moves the pointer to the point and turns the wheel (positive: away from the user) before one step.</summary>
+internal sealed record ScrollCommand(int Line, Vector2 Point, float Notches) : ScriptCommand(Line);
 
 internal sealed record WaitCommand(int Line, double Seconds) : ScriptCommand(Line);
 

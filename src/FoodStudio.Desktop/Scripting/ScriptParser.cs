@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FoodStudio.Engine.Input;
 
 namespace FoodStudio.Desktop.Scripting;
 
@@ -76,6 +77,23 @@ internal static class ScriptParser
                 for (int p = 0; p < coordinates.Length; p += 2) points.Add(Point(coordinates[p], coordinates[p + 1]));
                 return new DragCommand(line, points, Seconds(args[^1], "drag time"));
             }
+
+            case "type":
+            {
+                // The rest of the line as written, one space after the command.
+                var text = content.Length > words[0].Length ? content[(words[0].Length + 1)..] : "";
+                if (text.Length == 0) throw new LineException("type needs the text to type");
+                return new TypeCommand(line, text);
+            }
+
+            case "key":
+                if (args.Length != 1 || !Enum.TryParse<Key>(args[0], ignoreCase: true, out var key) || !Enum.IsDefined(key) || int.TryParse(args[0], out _))
+                    throw new LineException($"key needs one of {string.Join(", ", Enum.GetNames<Key>())}");
+                return new KeyCommand(line, key);
+
+            case "scroll":
+                if (args.Length != 3) throw new LineException("scroll needs 3 numbers (X Y NOTCHES)");
+                return new ScrollCommand(line, Point(args[0], args[1]), (float)Number(args[2]));
 
             case "wait":
                 if (args.Length != 1) throw new LineException("wait needs 1 number (seconds)");

@@ -12,6 +12,7 @@ namespace FoodStudio.Desktop.Scripting;
 /// <item><c>drag ... over S</c>: press before step n, then one move before each of the next
 /// round(S*60) steps (at least 1), the last reaching the end point, then the release before the
 /// step after; takes round(S*60)+2 steps.</item>
+/// <item><c>type</c>, <c>key</c> and <c>scroll</c>: their input before step n; take 1 step.</item>
 /// <item><c>wait S</c>: round(S*60) steps with no input.</item>
 /// <item><c>screenshot</c> and <c>quit</c>: take no steps; they act at the boundary they fall on.</item>
 /// </list>
@@ -19,7 +20,7 @@ namespace FoodStudio.Desktop.Scripting;
 /// </summary>
 internal sealed class ScriptTimeline
 {
-    private readonly Dictionary<int, List<PointerAction>> _actions = new();
+    private readonly Dictionary<int, List<ScriptAction>> _actions = new();
     private readonly Dictionary<int, List<string>> _screenshots = new();
 
     public ScriptTimeline(IEnumerable<ScriptCommand> commands)
@@ -30,19 +31,28 @@ internal sealed class ScriptTimeline
             switch (command)
             {
                 case TapCommand tap:
-                    Add(step, PointerActionKind.Press, tap.Point);
-                    Add(step + 1, PointerActionKind.Release, tap.Point);
+                    Add(step, new ScriptAction(ScriptActionKind.Press, tap.Point));
+                    Add(step + 1, new ScriptAction(ScriptActionKind.Release, tap.Point));
                     step += 2;
                     break;
                 case DragCommand drag:
                 {
                     int moves = Math.Max(1, StepsFor(drag.Seconds));
-                    Add(step, PointerActionKind.Press, drag.Points[0]);
-                    for (int m = 1; m <= moves; m++) Add(step + m, PointerActionKind.Move, AlongPath(drag.Points, (float)m / moves));
-                    Add(step + moves + 1, PointerActionKind.Release, drag.Points[^1]);
+                    Add(step, new ScriptAction(ScriptActionKind.Press, drag.Points[0]));
+                    for (int m = 1; m <= moves; m++) Add(step + m, new ScriptAction(ScriptActionKind.Move, AlongPath(drag.Points, (float)m / moves)));
+                    Add(step + moves + 1, new ScriptAction(ScriptActionKind.Release, drag.Points[^1]));
                     step += moves + 2;
                     break;
                 }
+                case TypeCommand type:
+                    Add(step++, new ScriptAction(ScriptActionKind.Type, default, Text: type.Text));
+                    break;
+                case KeyCommand key:
+                    Add(step++, new ScriptAction(ScriptActionKind.Key, default, Key: key.Key));
+                    break;
+                case ScrollCommand scroll:
+                    Add(step++, new ScriptAction(ScriptActionKind.Scroll, scroll.Point, Wheel: scroll.Notches));
+                    break;
                 case WaitCommand wait:
                     step += StepsFor(wait.Seconds);
                     break;
@@ -68,7 +78,7 @@ internal sealed class ScriptTimeline
     /// <summary>True while the script owns the pointer at step <paramref name="step"/>.</summary>
     public bool Drives(int step) => step < Length || QuitAt is not null;
 
-    public IReadOnlyList<PointerAction> ActionsBefore(int step) =>
+    public IReadOnlyList<ScriptAction> ActionsBefore(int step) =>
         _actions.TryGetValue(step, out var list) ? list : [];
 
     public IReadOnlyList<string> ScreenshotsAt(int boundary) =>
@@ -85,19 +95,25 @@ internal sealed class ScriptTimeline
             var point = input.FromTopLeft(action.Point);
             switch (action.Kind)
             {
-                case PointerActionKind.Press: input.Press(point); break;
-                case PointerActionKind.Move: input.Move(point); break;
-                case PointerActionKind.Release: input.Release(point); break;
+                case ScriptActionKind.Press: input.Press(point); break;
+                case ScriptActionKind.Move: input.Move(point); break;
+                case ScriptActionKind.Release: input.Release(point); break;
+                case ScriptActionKind.Type: input.Type(action.Text!); break;
+                case ScriptActionKind.Key: input.PressKey(action.Key); break;
+                case ScriptActionKind.Scroll:
+                    input.Move(point);
+                    input.Scroll(action.Wheel);
+                    break;
             }
         }
     }
 
     private static int StepsFor(double seconds) => (int)Math.Round(seconds / GameTime.FixedStep);
 
-    private void Add(int step, PointerActionKind kind, Vector2 point)
+    private void Add(int step, ScriptAction action)
     {
-        if (!_actions.TryGetValue(step, out var list)) _actions[step] = list = new List<PointerAction>();
-        list.Add(new PointerAction(kind, point));
+        if (!_actions.TryGetValue(step, out var list)) _actions[step] = list = new List<ScriptAction>();
+        list.Add(action);
     }
 
     /// <summary>The point a fraction of the way along the path, measured by distance.</summary>

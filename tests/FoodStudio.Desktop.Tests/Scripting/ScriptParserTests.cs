@@ -17,6 +17,10 @@ public sealed class ScriptParserTests
     [InlineData("screenshot out/first shot.png", "screenshot out/first shot.png")]
     [InlineData("screenshot /tmp/a.PNG", "screenshot /tmp/a.PNG")]
     [InlineData("quit", "quit")]
+    [InlineData("type Sunny  Noodles # a name", "type Sunny  Noodles")]
+    [InlineData("key enter", "key Enter")]
+    [InlineData("KEY Backspace", "key Backspace")]
+    [InlineData("scroll 100 200 -3", "scroll 100,200 -3")]
     public void Reads_each_command(string line, string expected)
     {
         var command = Assert.Single(ScriptParser.Parse(line, "s.txt"));
@@ -42,6 +46,10 @@ public sealed class ScriptParserTests
     [InlineData("screenshot", "s.txt:1: screenshot needs a file name")]
     [InlineData("screenshot shot.jpg", "s.txt:1: screenshot file 'shot.jpg' must end in .png")]
     [InlineData("quit now", "s.txt:1: quit takes nothing after it")]
+    [InlineData("type", "s.txt:1: type needs the text to type")]
+    [InlineData("key jump", "s.txt:1: key needs one of Backspace, Delete, Enter, Escape, Left, Right, Home, End, Tab")]
+    [InlineData("key 3", "s.txt:1: key needs one of Backspace, Delete, Enter, Escape, Left, Right, Home, End, Tab")]
+    [InlineData("scroll 1 2", "s.txt:1: scroll needs 3 numbers (X Y NOTCHES)")]
     [InlineData("tap 1 2\n\n  # note\r\nwait 1\r\njump 3", "s.txt:5: unknown command 'jump'")]
     public void A_bad_line_names_the_file_the_line_and_the_reason(string script, string expected)
     {
@@ -72,6 +80,9 @@ public sealed class ScriptParserTests
         WaitCommand w => $"wait {Num(w.Seconds)}",
         ScreenshotCommand s => $"screenshot {s.Path}",
         QuitCommand => "quit",
+        TypeCommand t => $"type {t.Text}",
+        KeyCommand k => $"key {k.Key}",
+        ScrollCommand s => $"scroll {Num(s.Point.X)},{Num(s.Point.Y)} {Num(s.Notches)}",
         _ => command.ToString(),
     };
 

@@ -66,10 +66,32 @@ public sealed class ScriptTimelineTests
         Assert.Null(timeline.QuitAt);
     }
 
+    [Fact]
+    public void Typing_keys_and_the_wheel_take_one_step_each_and_reach_the_input()
+    {
+        using var host = new FoodStudio.Engine.Hosting.HeadlessHost();
+        var timeline = Timeline("type héllo 🍜\nkey Backspace\nscroll 960 270 -2\ntap 1 1");
+        var input = host.World.Input;
+
+        timeline.Inject(0, input);
+        host.Step();
+        Assert.Equal("héllo 🍜", input.TypedText);
+        timeline.Inject(1, input);
+        host.Step();
+        Assert.Equal([FoodStudio.Engine.Input.Key.Backspace], input.KeysPressed);
+        timeline.Inject(2, input);
+        host.Step();
+        Assert.Equal(-2f, input.ScrollDelta);
+        Assert.Equal(new Vector2(960, 810), input.PointerPosition); // the wheel turns where the pointer was moved to
+        Assert.Equal(["press 1,1"], Actions(timeline, 3));
+        Assert.Equal(5, timeline.Length);
+    }
+
     private static ScriptTimeline Timeline(string script) => new(ScriptParser.Parse(script, "s.txt"));
 
     private static IEnumerable<string> Actions(ScriptTimeline timeline, int step) =>
         timeline.ActionsBefore(step).Select(a => $"{a.Kind.ToString().ToLowerInvariant()} {Show(a.Point)}");
+
 
     private static string Show(Vector2 p) => FormattableString.Invariant($"{MathF.Round(p.X, 3)},{MathF.Round(p.Y, 3)}");
 }

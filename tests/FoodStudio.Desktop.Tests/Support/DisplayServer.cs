@@ -28,7 +28,9 @@ public sealed class DisplayServer : IDisposable
             return;
         }
         // -displayfd: Xvfb picks a free display itself and writes its number once it takes connections.
-        var process = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
+        // -noreset: by default the server resets when its last client leaves and refuses connections
+        // meanwhile, which a window opened right after another one closed would run into.
+        var process = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
