@@ -5,6 +5,7 @@ using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
+using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Desktop.Showcase;
 
@@ -89,7 +90,14 @@ internal static class Kitchen
     /// <summary>A golden star frame; inside its window only, sushi and dumplings slide by on a night sky.</summary>
     private static void BuildStarWindow(World world)
     {
-        Sprite(world, "Star Frame", Art.Star, new(StarWindow.X, StarWindow.Y), 1.15f, 20);
+        var frame = Sprite(world, "Star Frame", Art.Star, new(StarWindow.X, StarWindow.Y), 1.15f, 20);
+        // A world button: a click gives the star a little hop.
+        var button = frame.AddComponent<MyCollButton>();
+        button.OnMouseClick += () =>
+        {
+            if (world.Tweens.IsTweening(frame.Transform)) return;
+            frame.Transform.DoScale(1.3f, 0.15f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        };
 
         var window = new GameObject(world, "Star Window");
         window.Transform.Position = StarWindow;
@@ -120,7 +128,10 @@ internal static class Kitchen
         var cupcake = Sprite(world, "Cupcake", Art.Cupcake, new(CupcakeStart.X, CupcakeStart.Y), ScaleFor(160f), 30);
         var collider = cupcake.AddComponent<CircleCollider2D>();
         collider.Radius = 1.1f; // local units: about the cake, not the empty corners of the image
-        cupcake.AddComponent<Draggable>();
+        // Carried by the game's own touch dispatch, like every food the player feeds.
+        var item = cupcake.AddComponent<TouchItem>();
+        item.canMove = true;
+        item.touchDownSoundType = SoundType.none;
     }
 
     private static SpriteRenderer Sprite(World world, string name, string key, Vector2 at, float scale, int order)

@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Desktop.Showcase;
 
@@ -20,6 +21,8 @@ internal static class ShowcaseScene
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>().BackgroundColor = Palette.Sky;
         EventSystem.Get(world);
+        // World touches (the cupcake, the star button) go through the game's dispatcher.
+        _ = TouchFrame.Instance;
 
         var hearts = Kitchen.Build(world);
 

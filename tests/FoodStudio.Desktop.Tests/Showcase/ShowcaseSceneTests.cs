@@ -4,6 +4,7 @@ using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Desktop.Tests.Showcase;
 
@@ -24,25 +25,37 @@ public sealed class ShowcaseSceneTests : IDisposable
     [InlineData(0, -50, true)]
     [InlineData(72, 72, false)]  // a corner of the image, outside the round collider
     [InlineData(150, 0, false)]
-    public void The_cupcake_is_picked_up_by_its_collider_and_carried_with_its_offset(float dx, float dy, bool grabbed)
+    public void The_cupcake_is_carried_by_touch_dispatch_when_pressed_on_its_collider(float dx, float dy, bool grabbed)
     {
         var cupcake = _host.World.Find("Cupcake")!;
-        var draggable = cupcake.GetComponent<Draggable>()!;
-        var restScale = cupcake.Transform.LocalScale;
+        var item = cupcake.GetComponent<TouchItem>()!;
         var start = Screen(Kitchen.CupcakeStart);
         _host.Press(start.X + dx, start.Y + dy);
-        _host.Step();
-        Assert.Equal(grabbed, draggable.Held);
+        _host.RunFrames(2);
+        Assert.Equal(grabbed, item.FingerID == 0);
 
         _host.Move(1400, 700);
-        _host.Step();
+        _host.RunFrames(2);
         _host.Release(1500, 720);
-        _host.Step();
+        _host.RunFrames(2);
 
-        var expected = grabbed ? new Vector2(1500 - dx, 720 - dy) : start;
+        // A carried item sits on the finger (its offset is zero); one not picked up stays put.
+        var expected = grabbed ? new Vector2(1500, 720) : start;
         Assert.Equal(expected, Round(Screen(cupcake.Position)));
-        Assert.False(draggable.Held);
-        Assert.Equal(restScale, cupcake.Transform.LocalScale);
+        Assert.Equal(-1, item.FingerID);
+    }
+
+    [Fact]
+    public void Clicking_the_star_button_makes_it_hop_and_settle()
+    {
+        var star = _host.World.Find("Star Frame")!;
+        var rest = star.Transform.LocalScale;
+        var at = Screen(star.Position);
+        _host.Tap(at.X, at.Y);
+        _host.RunFrames(6);
+        Assert.True(star.Transform.LocalScale.X > rest.X);
+        _host.RunSeconds(1);
+        Assert.Equal(rest.X, star.Transform.LocalScale.X, 3);
     }
 
     [Fact]
