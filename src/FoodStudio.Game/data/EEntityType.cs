@@ -6,8 +6,15 @@ namespace FoodStudio.Game.Data;
 /// </summary>
 public enum EEntityType
 {
+    [SaveData(typeof(BasicSaveEntity), typeof(BasicSaveData))]
     Basic = 0,
+
+    [SaveData(typeof(MulSaveEntity), typeof(MulSaveData))]
     Mul = 1,
+
+    // Registered with the room props that define the shelf kind.
     OpenCloseShelf = 2,
+
+    [SaveData(typeof(RoomBaseSaveEntity), typeof(RoomBaseSaveData))]
     RoomBase = 3,
 }
