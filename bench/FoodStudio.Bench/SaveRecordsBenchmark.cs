@@ -12,6 +12,7 @@ public class SaveRecordsBenchmark
     private const string Key = "room-HallRoom";
     private string _folder = null!;
     private List<ISaveData> _records = null!;
+    private SaveStore _store = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -30,15 +31,18 @@ public class SaveRecordsBenchmark
                 order = i % 20,
             });
         }
-        new SaveStore(_folder).Save(Key, _records);
+        // The game keeps one store for the run, so a save writes from its cached document.
+        _store = new SaveStore(_folder);
+        _store.Save(Key, _records);
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
     [Benchmark]
-    public void Save500() => new SaveStore(_folder).Save(Key, _records);
+    public void Save500() => _store.Save(Key, _records);
 
+    // A fresh store, as at the start of a run: the file is read and parsed.
     [Benchmark]
     public int Read500() => new SaveStore(_folder).Load<List<ISaveData>>(Key, defaultValue: new()).Count;
 }
