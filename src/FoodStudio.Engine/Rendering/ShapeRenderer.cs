@@ -106,15 +106,6 @@ public sealed class ShapeRenderer : Component, ISortable
 
     internal ShapeMesh Mesh => _mesh ??= new ShapeMesh();
 
-    /// <summary>Every active shape of the scene by layer then order, ties in scene order (the shapes alone; the scene drawer sorts everything together).</summary>
-    public static List<ShapeRenderer> InDrawOrder(World world)
-    {
-        var shapes = world.FindAll<ShapeRenderer>();
-        shapes.RemoveAll(s => !s.IsActiveAndEnabled);
-        // OrderBy is a stable sort, so ties stay in scene order.
-        return shapes.OrderBy(s => SortingLayers.IndexOf(s.SortingLayer)).ThenBy(s => s.SortingOrder).ToList();
-    }
-
     /// <summary>Whether a world point (z ignored) falls inside the drawn shape (a line: within half its width).</summary>
     public bool Contains(Vector3 worldPoint)
     {
@@ -137,14 +128,6 @@ public sealed class ShapeRenderer : Component, ISortable
             ShapeKind.Polygon => InPolygon(local, _points),
             _ => NearLine(local),
         };
-    }
-
-    /// <summary>Where this shape lands on <paramref name="camera"/>'s screen, as a centre, size and turn.</summary>
-    public ScreenShape ToScreen(Camera camera)
-    {
-        var center = camera.WorldToScreenPoint(Transform.Position);
-        return new ScreenShape(Kind, new Vector2(center.X, center.Y), WorldSize * camera.PixelsPerUnit,
-            Transform.EulerAngles.Z - camera.RollDegrees, Color);
     }
 
     private bool InRoundedRectangle(Vector2 p)
