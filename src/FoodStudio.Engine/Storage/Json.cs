@@ -54,14 +54,17 @@ public static class Json
     public static string Write(object? value, bool indented = false) =>
         JsonConvert.SerializeObject(value, indented ? Formatting.Indented : Formatting.None, Settings);
 
+    /// <summary>A reader over text with the same number and date rules.</summary>
+    public static JsonTextReader CreateReader(string json) => new(new StringReader(json))
+    {
+        DateParseHandling = DateParseHandling.None,
+        FloatParseHandling = FloatParseHandling.Double,
+    };
+
     /// <summary>Parses text into a tree, with the same number and date rules.</summary>
     public static JToken Parse(string json)
     {
-        using var reader = new JsonTextReader(new StringReader(json))
-        {
-            DateParseHandling = DateParseHandling.None,
-            FloatParseHandling = FloatParseHandling.Double,
-        };
+        using var reader = CreateReader(json);
         var token = JToken.ReadFrom(reader);
         while (reader.Read())
             if (reader.TokenType != JsonToken.Comment)

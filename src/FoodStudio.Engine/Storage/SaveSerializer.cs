@@ -2,20 +2,20 @@ using Newtonsoft.Json;
 
 namespace FoodStudio.Engine.Storage;
 
-/// <summary>The save store's serializer: the game's JSON rules plus class names limited to <see cref="SaveTypes"/>.</summary>
+/// <summary>The save store's serializers: the game's JSON rules plus class names limited to <see cref="SaveTypes"/>.</summary>
 internal static class SaveSerializer
 {
+    /// <summary>Writes "$type" first in every object that needs one; shared, as writing keeps no state.</summary>
+    public static readonly JsonSerializer Writer = JsonSerializer.Create(Settings(MetadataPropertyHandling.Default));
+
     /// <param name="onRefused">Called with the class name and JSON path of each record refused on reading; the record is skipped.</param>
-    public static JsonSerializer Create(Action<string, string>? onRefused = null)
+    /// <param name="lookAhead">
+    /// Find "$type" anywhere in an object, as hand-written data may put it after other members; it
+    /// costs about twice the time, so text we wrote ourselves is read without it.
+    /// </param>
+    public static JsonSerializer CreateReader(Action<string, string>? onRefused = null, bool lookAhead = true)
     {
-        var settings = Json.CreateSettings();
-        // Members declared object keep their class through "$type" here, so no loose reading.
-        settings.Converters.Clear();
-        settings.TypeNameHandling = TypeNameHandling.Auto;
-        settings.SerializationBinder = SaveTypeBinder.Instance;
-        // Hand-written initial data may put "$type" after other members.
-        settings.MetadataPropertyHandling = MetadataPropertyHandling.ReadAhead;
-        var serializer = JsonSerializer.Create(settings);
+        var serializer = JsonSerializer.Create(Settings(lookAhead ? MetadataPropertyHandling.ReadAhead : MetadataPropertyHandling.Default));
         serializer.Error += (_, e) =>
         {
             if (FindRefusal(e.ErrorContext.Error) is not { } refusal) return;
@@ -23,6 +23,17 @@ internal static class SaveSerializer
             e.ErrorContext.Handled = true;
         };
         return serializer;
+    }
+
+    private static JsonSerializerSettings Settings(MetadataPropertyHandling metadata)
+    {
+        var settings = Json.CreateSettings();
+        // Members declared object keep their class through "$type" here, so no loose reading.
+        settings.Converters.Clear();
+        settings.TypeNameHandling = TypeNameHandling.Auto;
+        settings.SerializationBinder = SaveTypeBinder.Instance;
+        settings.MetadataPropertyHandling = metadata;
+        return settings;
     }
 
     private static RecordTypeRefusedException? FindRefusal(Exception? ex)

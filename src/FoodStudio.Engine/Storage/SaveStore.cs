@@ -2,13 +2,12 @@ using System.Text;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Logging;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace FoodStudio.Engine.Storage;
 
 /// <summary>
 /// The keyed save store over one folder. A document is a UTF-8 JSON file holding one object whose
-/// properties are the keys, each value written with the game's JSON rules; a value saved in place of
+/// properties are the keys, one to a line, each value written compactly with the game's JSON rules; a value saved in place of
 /// its declared base type carries a leading <c>"$type"</c> with its allowed name (<see cref="SaveTypes"/>),
 /// so lists of records come back as their own classes. Raw files are the caller's bytes, optionally gzip.
 /// Every write is atomic (<see cref="AtomicFile"/>); a file that cannot be read is moved aside and the
@@ -20,7 +19,7 @@ public sealed class SaveStore
     public const string DefaultDocument = "save.json";
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-    private readonly Dictionary<string, JObject> _documents = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoreDocument> _documents = new(StringComparer.Ordinal);
     private readonly HashSet<string> _copiedAside = new(StringComparer.Ordinal);
 
     public SaveStore(string folder)
@@ -52,9 +51,9 @@ public sealed class SaveStore
     public T Load<T>(string key, string? file = null, T defaultValue = default!)
     {
         var path = DocumentPath(file);
-        if (!Document(path).TryGetValue(key, out var token)) return defaultValue;
+        if (!Document(path).TryGet(key, out var entry)) return defaultValue;
         var where = $"'{key}' in {path}";
-        if (TryConvert(token, where, out T value, out int skipped))
+        if (TryConvert(entry, where, out T value, out int skipped))
         {
             if (skipped > 0) CopyAsideOnce(path, $"{skipped} record(s) of unknown classes under '{key}'");
             return value;
@@ -67,16 +66,14 @@ public sealed class SaveStore
     public void Save<T>(string key, T value, string? file = null)
     {
         ArgumentNullException.ThrowIfNull(key);
-        var token = ToToken(value);
+        var entry = new StoreEntry(ToJson(value), TypeNamesFirst: true);
         var path = DocumentPath(file);
         var document = Document(path);
-        var previous = document[key];
-        document[key] = token;
+        var previous = document.Set(key, entry);
         try { WriteDocument(path, document); }
         catch
         {
-            if (previous is null) document.Remove(key);
-            else document[key] = previous;
+            document.Undo(key, previous);
             throw;
         }
     }
@@ -85,13 +82,11 @@ public sealed class SaveStore
     {
         var path = DocumentPath(file);
         var document = Document(path);
-        var previous = document[key];
-        if (previous is null && !document.ContainsKey(key)) return;
-        document.Remove(key);
+        if (!document.Remove(key, out var previous, out int index)) return;
         try { WriteDocument(path, document); }
         catch
         {
-            document[key] = previous;
+            document.Undo(key, previous, index);
             throw;
         }
     }
@@ -99,45 +94,40 @@ public sealed class SaveStore
     /// <summary>Reads one entry of a store document held in memory (shipped initial data); default when absent or unreadable.</summary>
     public T LoadFromDocument<T>(string documentJson, string key, T defaultValue = default!)
     {
-        JObject document;
-        try { document = ParseDocument(documentJson); }
-        catch (JsonException ex)
-        {
-            Log.Warning($"Save store: a document in memory is not readable ({ex.Message}); '{key}' uses its default.");
-            return defaultValue;
-        }
-        if (!document.TryGetValue(key, out var token)) return defaultValue;
-        return TryConvert(token, $"'{key}' in a document in memory", out T value, out _) ? value : defaultValue;
+        ArgumentNullException.ThrowIfNull(documentJson);
+        return LoadFromDocument(StrictUtf8.GetBytes(documentJson), key, defaultValue);
     }
 
     public T LoadFromDocument<T>(byte[] document, string key, T defaultValue = default!)
     {
-        string text;
-        try { text = StrictUtf8.GetString(document); }
-        catch (DecoderFallbackException)
+        ArgumentNullException.ThrowIfNull(document);
+        StoreDocument parsed;
+        try { parsed = StoreDocument.Parse(document); }
+        catch (InvalidDataException ex)
         {
-            Log.Warning($"Save store: a document in memory is not UTF-8 text; '{key}' uses its default.");
+            Log.Warning($"Save store: a document in memory is not readable ({ex.Message}); '{key}' uses its default.");
             return defaultValue;
         }
-        return LoadFromDocument(text, key, defaultValue);
+        if (!parsed.TryGet(key, out var entry)) return defaultValue;
+        return TryConvert(entry, $"'{key}' in a document in memory", out T value, out _) ? value : defaultValue;
     }
 
     // ---- values as bytes ----
 
     /// <summary>The value as UTF-8 JSON, keeping record classes as <see cref="Save{T}"/> does.</summary>
-    public byte[] ToBytes<T>(T value) => StrictUtf8.GetBytes(ToToken(value).ToString(Formatting.None));
+    public byte[] ToBytes<T>(T value) => StrictUtf8.GetBytes(ToJson(value));
 
     /// <summary>The value held by bytes from <see cref="ToBytes{T}"/>; <see cref="SaveDataException"/> when they hold none.</summary>
     public T FromBytes<T>(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        JToken token;
-        try { token = Json.Parse(StrictUtf8.GetString(bytes)); }
-        catch (Exception ex) when (ex is JsonException or DecoderFallbackException)
+        string json;
+        try { json = StrictUtf8.GetString(bytes); }
+        catch (DecoderFallbackException ex)
         {
             throw new SaveDataException($"The bytes are not a saved {typeof(T).Name}: {ex.Message}", ex);
         }
-        if (!TryConvert(token, "bytes", out T value, out _, out var error))
+        if (!TryConvert(new StoreEntry(json, TypeNamesFirst: false), "bytes", out T value, out _, out var error))
             throw new SaveDataException($"The bytes are not a saved {typeof(T).Name}: {error?.Message}", error);
         return value;
     }
@@ -213,7 +203,7 @@ public sealed class SaveStore
         return Path.GetFullPath(Path.IsPathRooted(path) ? path : Path.Combine(Folder, path));
     }
 
-    private JObject Document(string path)
+    private StoreDocument Document(string path)
     {
         if (_documents.TryGetValue(path, out var cached)) return cached;
         var document = ReadDocument(path);
@@ -221,55 +211,53 @@ public sealed class SaveStore
         return document;
     }
 
-    private static JObject ReadDocument(string path)
+    private static StoreDocument ReadDocument(string path)
     {
-        if (!File.Exists(path)) return new JObject();
+        if (!File.Exists(path)) return new StoreDocument();
         var bytes = File.ReadAllBytes(path);
-        try
-        {
-            if (bytes.Length == 0) throw new InvalidDataException("the file is empty");
-            return ParseDocument(StrictUtf8.GetString(bytes));
-        }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or DecoderFallbackException)
+        try { return StoreDocument.Parse(bytes); }
+        catch (InvalidDataException ex)
         {
             AtomicFile.MoveAside(path, ex.Message);
-            return new JObject();
+            return new StoreDocument();
         }
     }
 
-    private static JObject ParseDocument(string text) =>
-        Json.Parse(text) as JObject ?? throw new JsonReaderException("a store document must be a JSON object");
-
-    private static void WriteDocument(string path, JObject document) =>
-        AtomicFile.WriteAllBytes(path, StrictUtf8.GetBytes(document.ToString(Formatting.Indented)));
+    private static void WriteDocument(string path, StoreDocument document) =>
+        AtomicFile.WriteAllBytes(path, document.ToBytes());
 
     private void CopyAsideOnce(string path, string why)
     {
         if (_copiedAside.Add(path)) AtomicFile.CopyAside(path, why);
     }
 
-    private static JToken ToToken<T>(T value)
+    private static string ToJson<T>(T value)
     {
-        using var writer = new JTokenWriter();
-        SaveSerializer.Create().Serialize(writer, value, typeof(T));
-        return writer.Token ?? JValue.CreateNull();
+        var text = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None })
+            SaveSerializer.Writer.Serialize(writer, value, typeof(T));
+        return text.ToString();
     }
 
-    private static bool TryConvert<T>(JToken token, string where, out T value, out int skipped) =>
-        TryConvert(token, where, out value, out skipped, out _);
+    private static bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped) =>
+        TryConvert(entry, where, out value, out skipped, out _);
 
-    private static bool TryConvert<T>(JToken token, string where, out T value, out int skipped, out Exception? error)
+    private static bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped, out Exception? error)
     {
         int refused = 0;
-        var serializer = SaveSerializer.Create((typeName, path) =>
+        var serializer = SaveSerializer.CreateReader((typeName, path) =>
         {
             refused++;
             Log.Warning($"Save store: skipped a record of the unknown class '{typeName}' at {path} of {where}.");
-        });
+        }, lookAhead: !entry.TypeNamesFirst);
         try
         {
-            using var reader = token.CreateReader();
+            using var reader = Json.CreateReader(entry.Json);
             value = serializer.Deserialize<T>(reader)!;
+            if (reader.TokenType == JsonToken.None) throw new JsonReaderException("there is no value");
+            while (reader.Read())
+                if (reader.TokenType != JsonToken.Comment)
+                    throw new JsonReaderException($"Text follows the value at {reader.Path}.");
             skipped = refused;
             error = null;
             return true;

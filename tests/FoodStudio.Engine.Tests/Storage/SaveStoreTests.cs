@@ -51,7 +51,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(new[] { typeof(BasicRecord), typeof(OpenCloseShelfRecord) }, back[5001].Select(r => r.GetType()));
         // The file names records by their allowed names only, never by assembly.
         var text = File.ReadAllText(_fx.PathOf(SaveStore.DefaultDocument));
-        Assert.Contains("\"$type\": \"ShelfRecord\"", text);
+        Assert.Contains("\"$type\":\"ShelfRecord\"", text);
         Assert.DoesNotContain("FoodStudio.Engine.Tests", text);
     }
 
@@ -83,7 +83,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(("Japanese", Mood.Happy), (back.lang, back.mood));
         // The record's initial two entries are replaced, not added to.
         Assert.Equal(new[] { false, false, true }, back.getInAppReviewList);
-        Assert.Contains("\"mood\": 3", File.ReadAllText(_fx.PathOf(SaveStore.DefaultDocument)));
+        Assert.Contains("\"mood\":3", File.ReadAllText(_fx.PathOf(SaveStore.DefaultDocument)));
     }
 
     [Fact]
@@ -122,6 +122,24 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(0, StrangerRecord.Created);
         Assert.True(_fx.Host.Logs.Contains(LogLevel.Warning, "unknown class 'StrangerRecord'"));
         Assert.Equal(document, File.ReadAllText(_fx.PathOf(SaveStore.DefaultDocument + ".unread-1")));
+    }
+
+    [Fact]
+    public void A_hand_edited_file_with_class_names_after_other_members_still_reads_every_class()
+    {
+        // Only this entry needs the slower look-ahead reading; the other is read the quick way.
+        File.WriteAllText(_fx.PathOf(SaveStore.DefaultDocument), """
+            { "quick": [ { "$type": "ShelfRecord", "baseId": 1 } ],
+              "edited": [ { "baseId": 2, "saveDatas": [ { "isOpen": true, "$type": "ShelfRecord" } ], "$type": "CompositeRecord" } ] }
+            """);
+
+        var quick = _store.Load<List<ISaveRecord>>("quick")!;
+        var edited = _store.Load<List<ISaveRecord>>("edited")!;
+
+        Assert.IsType<OpenCloseShelfRecord>(Assert.Single(quick));
+        var composite = Assert.IsType<CompositeRecord>(Assert.Single(edited));
+        Assert.True(Assert.IsType<OpenCloseShelfRecord>(Assert.Single(composite.saveDatas)).isOpen);
+        Assert.Equal(new[] { SaveStore.DefaultDocument }, _fx.Files());
     }
 
     [Fact]

@@ -1,0 +1,132 @@
+using System.Text;
+using Newtonsoft.Json;
+using StjException = System.Text.Json.JsonException;
+using Utf8Reader = System.Text.Json.Utf8JsonReader;
+using Utf8ReaderOptions = System.Text.Json.JsonReaderOptions;
+using Utf8Token = System.Text.Json.JsonTokenType;
+
+namespace FoodStudio.Engine.Storage;
+
+/// <summary>
+/// One store document: a JSON object whose properties are the keys, kept as each value's own JSON
+/// text. Only the entry asked for is ever turned into objects, a save re-encodes just its own entry,
+/// and an entry we cannot read is written back exactly as it was found. Key order is kept.
+/// </summary>
+internal sealed class StoreDocument
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly Utf8ReaderOptions ReaderOptions = new()
+    {
+        CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = 256,
+    };
+
+    private readonly OrderedDictionary<string, StoreEntry> _entries = new(StringComparer.Ordinal);
+
+    public bool ContainsKey(string key) => _entries.ContainsKey(key);
+
+    public bool TryGet(string key, out StoreEntry entry) => _entries.TryGetValue(key, out entry);
+
+    /// <summary>Sets an entry and returns the one it replaced, if any (to put back when the write fails).</summary>
+    public StoreEntry? Set(string key, StoreEntry entry)
+    {
+        StoreEntry? previous = _entries.TryGetValue(key, out var old) ? old : null;
+        _entries[key] = entry;
+        return previous;
+    }
+
+    public bool Remove(string key, out StoreEntry entry, out int index)
+    {
+        index = _entries.IndexOf(key);
+        return _entries.Remove(key, out entry);
+    }
+
+    /// <summary>Puts a key back as it was before a failed write: gone when it was absent, else at its old place.</summary>
+    public void Undo(string key, StoreEntry? previous, int index = -1)
+    {
+        if (previous is not { } entry) _entries.Remove(key);
+        else if (_entries.ContainsKey(key)) _entries[key] = entry;
+        else _entries.Insert(Math.Clamp(index, 0, _entries.Count), key, entry);
+    }
+
+    /// <summary>The document as UTF-8, one key to a line so a person can still find their way in it.</summary>
+    public byte[] ToBytes()
+    {
+        int length = 4;
+        foreach (var (key, entry) in _entries) length += key.Length + entry.Json.Length + 8;
+        var text = new StringBuilder(length);
+        text.Append('{');
+        bool first = true;
+        foreach (var (key, entry) in _entries)
+        {
+            text.Append(first ? "\n" : ",\n");
+            first = false;
+            text.Append(JsonConvert.ToString(key)).Append(": ").Append(entry.Json);
+        }
+        text.Append("\n}\n");
+        return StrictUtf8.GetBytes(text.ToString());
+    }
+
+    /// <summary>Splits a document into its entries; <see cref="InvalidDataException"/> when it is not one JSON object.</summary>
+    public static StoreDocument Parse(ReadOnlySpan<byte> utf8)
+    {
+        if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
+        if (utf8.IsEmpty) throw new InvalidDataException("the file is empty");
+        try
+        {
+            var document = new StoreDocument();
+            var reader = new Utf8Reader(utf8, ReaderOptions);
+            if (!reader.Read() || reader.TokenType != Utf8Token.StartObject)
+                throw new InvalidDataException("a store document must be a JSON object");
+            while (reader.Read() && reader.TokenType == Utf8Token.PropertyName)
+            {
+                var key = reader.GetString()!;
+                reader.Read();
+                int start = (int)reader.TokenStartIndex;
+                bool typeNamesFirst = WalkValue(ref reader);
+                var json = StrictUtf8.GetString(utf8[start..(int)reader.BytesConsumed]);
+                document._entries[key] = new StoreEntry(json, typeNamesFirst);
+            }
+            if (reader.TokenType != Utf8Token.EndObject) throw new InvalidDataException("the document is cut short");
+            // A second value after the object makes the reader throw here.
+            while (reader.Read()) { }
+            return document;
+        }
+        catch (Exception ex) when (ex is StjException or DecoderFallbackException or InvalidOperationException)
+        {
+            throw new InvalidDataException(ex.Message, ex);
+        }
+    }
+
+    /// <summary>
+    /// Moves the reader to the last token of the value it stands on; true when every "$type" in it
+    /// opens its object, as we always write it, so the entry can be read without looking ahead.
+    /// </summary>
+    private static bool WalkValue(ref Utf8Reader reader)
+    {
+        if (reader.TokenType is not (Utf8Token.StartObject or Utf8Token.StartArray)) return true;
+        int depth = reader.CurrentDepth;
+        bool typeNamesFirst = true;
+        bool atObjectStart = reader.TokenType == Utf8Token.StartObject;
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case Utf8Token.StartObject:
+                    atObjectStart = true;
+                    continue;
+                case Utf8Token.PropertyName:
+                    if (!atObjectStart && reader.ValueTextEquals("$type"u8)) typeNamesFirst = false;
+                    break;
+                case Utf8Token.EndObject or Utf8Token.EndArray when reader.CurrentDepth == depth:
+                    return typeNamesFirst;
+            }
+            atObjectStart = false;
+        }
+        throw new InvalidDataException("the document is cut short");
+    }
+}
+
+/// <summary>An entry's JSON text, and whether its class names all open their objects (see <see cref="StoreDocument"/>).</summary>
+internal readonly record struct StoreEntry(string Json, bool TypeNamesFirst);
