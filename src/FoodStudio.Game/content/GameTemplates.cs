@@ -1,0 +1,14 @@
+using FoodStudio.Engine.Scene;
+
+namespace FoodStudio.Game.Content;
+
+/// <summary>Registers every entity template of the game under its table key.</summary>
+public static class GameTemplates
+{
+    public static void RegisterAll(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        LoadingTemplates.Register(templates);
+        RoomTemplates.Register(templates);
+    }
+}
