@@ -3,10 +3,14 @@ using FoodStudio.Desktop.Launch;
 using FoodStudio.Desktop.Logging;
 using FoodStudio.Desktop.Scripting;
 using FoodStudio.Engine;
+using FoodStudio.Engine.Audio;
 using FoodStudio.Engine.Desktop;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Randomness;
+using FoodStudio.Engine.Services.Analytics;
 using FoodStudio.Engine.Storage;
+using FoodStudio.Game.Content;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Desktop;
 
@@ -96,7 +100,17 @@ internal static class Program
 
             var world = new World(new SeededRandom(seed));
             World.Current = world;
-            ShowcaseScene.Build(world);
+            world.UseStorage(dataFolder);
+            // Analytics events go to a log file in the data folder.
+            world.Analytics = FileAnalytics.InDataFolder(world);
+
+            // Sound: raylib's device, or a silent one where none opens; closed when the loop ends.
+            using var audio = DesktopAudio.Open();
+            world.Audio = audio.Backend;
+
+            if (options.Showcase) ShowcaseScene.Build(world);
+            else GameScene.Build(world);
+            if (!options.Showcase && options.Lang is { } lang) LocalizationConfig.Instance.ChangeLanguang(lang);
 
             var loop = new GameLoop(world, window, script, options.Fast, options.Frames, options.Screenshot);
             var end = loop.Run();

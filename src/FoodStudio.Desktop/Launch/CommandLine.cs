@@ -1,4 +1,5 @@
 using System.Globalization;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Desktop.Launch;
 
@@ -14,6 +15,10 @@ internal static class CommandLine
           --script FILE      play an input script (see README.md)
           --data-dir DIR     keep saves and the log in DIR
           --seed N           seed the game's randomness
+          --showcase         show the engine showcase instead of the game
+          --lang CODE        switch the game to a language: en, Chinese, ChineseTraditional, Japanese,
+                             Korean, German, French, Spanish, Portuguese, Indonesian, Turkish,
+                             Vietnamese or Arabic
           --help             show this help
         """;
 
@@ -57,6 +62,8 @@ internal static class CommandLine
                 case "--script": options = options with { ScriptPath = NonEmpty(flag, Value()) }; break;
                 case "--data-dir": options = options with { DataDir = NonEmpty(flag, Value()) }; break;
                 case "--seed": options = options with { Seed = Int(flag, Value()) }; break;
+                case "--showcase": NoValue(); options = options with { Showcase = true }; break;
+                case "--lang": options = options with { Lang = LanguageCode(flag, Value()) }; break;
                 case "--help": NoValue(); options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown option '{flag}'");
             }
@@ -77,6 +84,11 @@ internal static class CommandLine
 
     private static string NonEmpty(string flag, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{flag} needs a value") : value;
+
+    private static string LanguageCode(string flag, string value) =>
+        LocalizationConfig.AllLangs.Contains(value)
+            ? value
+            : throw new UsageException($"{flag} needs one of {string.Join(", ", LocalizationConfig.AllLangs)}, not '{value}'");
 
     private static string PngPath(string flag, string value)
     {

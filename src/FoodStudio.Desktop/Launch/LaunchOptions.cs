@@ -15,5 +15,10 @@ internal sealed record LaunchOptions
     public string? ScriptPath { get; init; }
     public string? DataDir { get; init; }
     public int? Seed { get; init; }
+    /// <summary>Show the engine showcase instead of the game.</summary>
+    public bool Showcase { get; init; }
+    /// <summary>The language code the game switches to once it is built.</summary>
+    public string? Lang { get; init; }
+
     public bool Help { get; init; }
 }

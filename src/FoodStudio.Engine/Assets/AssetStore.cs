@@ -7,8 +7,8 @@ namespace FoodStudio.Engine.Assets;
 /// The world's keyed assets, read from files under <see cref="Root"/>, cached and counted.
 /// <para><b>Keys</b> are root-relative paths (see <see cref="AssetKey"/>). A key that names a file as
 /// it is loads that file; otherwise the kind's extensions are tried in a fixed order: text
-/// .json, .bytes, .txt; images .png, .jpg, .jpeg, .webp. Keys are case-sensitive, as the files are.</para>
-/// <para><b>Kinds</b>: <see cref="TextAsset"/>, <see cref="Texture2D"/>, <see cref="Sprite"/> (the whole
+/// .json, .bytes, .txt; images .png, .jpg, .jpeg, .webp; sound clips .ogg, .wav. Keys are case-sensitive, as the files are.</para>
+/// <para><b>Kinds</b>: <see cref="TextAsset"/>, <see cref="Texture2D"/>, <see cref="Audio.AudioClip"/>, <see cref="Sprite"/> (the whole
 /// texture, centred pivot, 100 pixels per unit), <see cref="TemplateAsset"/> (from
 /// <see cref="World.Templates"/>), and whatever <see cref="AddLoader{T}"/> adds. Images never fail:
 /// a missing or damaged one gives a placeholder checker, reported once per key.</para>
@@ -36,6 +36,7 @@ public sealed class AssetStore
         Root = Path.GetFullPath(root ?? DefaultRoot);
         AddLoader(new TextAssetLoader());
         AddLoader(new TextureLoader(this));
+        AddLoader(new Audio.AudioClipLoader());
     }
 
     /// <summary>"Assets/GameResources" beside the program, where the build copies the game's content.</summary>

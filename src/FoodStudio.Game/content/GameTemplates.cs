@@ -10,5 +10,7 @@ public static class GameTemplates
         ArgumentNullException.ThrowIfNull(templates);
         LoadingTemplates.Register(templates);
         RoomTemplates.Register(templates);
+        EffectTemplates.Register(templates);
+        UITemplates.Register(templates);
     }
 }

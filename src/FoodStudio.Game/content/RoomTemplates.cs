@@ -1,11 +1,115 @@
+using System.Numerics;
+using FoodStudio.Engine;
+using FoodStudio.Engine.Physics2D;
+using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.Tweening;
+using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Content;
 
-/// <summary>The room roots and their placeholder furniture.</summary>
+/// <summary>
+/// The room roots and their furniture: the title room, as wide as the screen, with a door into the
+/// hall; the hall, two screens wide, with a way back and a few toys to carry about. The toys are
+/// entities of their own, placed by the rooms' initial records and saved when the room is left.
+/// </summary>
 public static class RoomTemplates
 {
+    public const string StartRoomKey = "prefabs/hallroom/StartRoom";
+    public const string HallRoomKey = "prefabs/hallroom/HallRoom";
+    public const string TeddyKey = "prefabs/hallroom/toy_teddy";
+    public const string CupcakeKey = "prefabs/hallroom/toy_cupcake";
+    public const string PizzaKey = "prefabs/hallroom/toy_pizza";
+
+    /// <summary>Half the screen in world units (orthographic size 5.4 at 16:9).</summary>
+    public const float HalfWidth = 9.6f;
+    public const float HalfHeight = 5.4f;
+
+    /// <summary>The hall's "Right" marker: the hall is two screens wide.</summary>
+    public const float HallRight = HalfWidth + 2f * HalfWidth;
+
     public static void Register(TemplateRegistry templates)
     {
+        ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(StartRoomKey, BuildStartRoom);
+        templates.Register(HallRoomKey, BuildHallRoom);
+        templates.Register(TeddyKey, w => BuildToy(w, "Teddy", RoomArt.Teddy, 190f));
+        templates.Register(CupcakeKey, w => BuildToy(w, "Cupcake", RoomArt.Cupcake, 150f));
+        templates.Register(PizzaKey, w => BuildToy(w, "Pizza", RoomArt.Pizza, 150f));
+    }
+
+    private static GameObject BuildStartRoom(World world)
+    {
+        var root = RoomRoot(world, nameof(RoomNameType.StartRoom), -HalfWidth, HalfWidth);
+        RoomArt.Rect(root, "Sky", new(0f, 0f), new(2f * HalfWidth + 2f, 2f * HalfHeight + 2f), RoomArt.TitleSky, -100);
+        RoomArt.Rect(root, "Meadow", new(0f, -4.2f), new(2f * HalfWidth + 2f, 3.4f), RoomArt.Meadow, -90);
+        for (int i = 0; i < 4; i++)
+            RoomArt.Sprite(root, $"Cloud {i + 1}", RoomArt.Cloud, new(-7.5f + i * 5f, 3.6f - (i % 2) * 0.7f), 170f, -80);
+        var title = RoomArt.Sprite(root, "title", RoomArt.Noodles, new(-4.2f, 0.9f), 330f, -20);
+        title.Transform.DoLocalMoveY(title.Transform.LocalPosition.Y + 0.4f, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        // The door into the hall: a world button.
+        var door = RoomArt.Sprite(root, "enterBtn", RoomArt.Door, new(4.2f, -1.2f), 330f, -10);
+        door.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 2.5f);
+        var enter = door.AddComponent<MyCollButton>();
+        enter.clickPlaySound = false;
+        enter.OnMouseClick += () =>
+        {
+            DontDestory.Instance.PlayClickSound();
+            DontDestory.Instance.LoadScene(RoomNameType.HallRoom, true);
+        };
+        return root;
+    }
+
+    private static GameObject BuildHallRoom(World world)
+    {
+        var root = RoomRoot(world, nameof(RoomNameType.HallRoom), -HalfWidth, HallRight);
+        float width = HallRight + HalfWidth + 2f;
+        float middle = (HallRight - HalfWidth) / 2f;
+        RoomArt.Rect(root, "Wall", new(middle, 0.6f), new(width, 2f * HalfHeight + 1f), RoomArt.Wall, -100);
+        RoomArt.Rect(root, "Floor", new(middle, -4.3f), new(width, 3.2f), RoomArt.Floor, -95);
+        RoomArt.Rect(root, "Skirting", new(middle, -2.65f), new(width, 0.18f), RoomArt.Skirting, -94);
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -4.5f + i * 12f;
+            RoomArt.Window(root, $"Window {i + 1}", new(x, 1.6f));
+            RoomArt.Sprite(root, $"Picture {i + 1}", RoomArt.Picture, new(x + 6f, 1.9f), 180f, -60);
+            RoomArt.Sprite(root, $"Plant {i + 1}", RoomArt.Plant, new(x + 3f, -2.1f), 200f, -50);
+        }
+        RoomArt.Rect(root, "Rug", new(middle, -4.1f), new(12f, 1.6f), RoomArt.Rug, -90, ShapeKind.Circle);
+
+        // Where the toys are put back by their records.
+        root.CreateChild("Props");
+        RoomArt.BackButton(root, () => DontDestory.Instance.LoadScene(RoomNameType.None, false));
+        return root;
+    }
+
+    private static GameObject RoomRoot(World world, string name, float left, float right)
+    {
+        var root = new GameObject(world, name);
+        root.AddComponent<RoomBase>();
+        root.CreateChild("Left").Transform.LocalPosition = new Vector3(left, 0f, 0f);
+        root.CreateChild("Right").Transform.LocalPosition = new Vector3(right, 0f, 0f);
+        return root;
+    }
+
+    private static GameObject BuildToy(World world, string name, string sprite, float pixels)
+    {
+        // The entity keeps scale 1 (its record stores the pose); the picture is scaled on a child.
+        var toy = new GameObject(world, name);
+        var entity = toy.AddComponent<BasicEntity>();
+        RoomArt.Sprite(toy, "Art", sprite, Vector2.Zero, pixels, 10);
+        // About the toy itself, not the empty corners of its image.
+        toy.AddComponent<CircleCollider2D>().Radius = pixels / 100f * 0.42f;
+        var item = toy.AddComponent<TouchItem>();
+        item.canMove = true;
+        item.touchDownSoundType = SoundType.click1;
+        // Where it is put down is where it stays, and what the room saves; back at the floor's depth.
+        item.MyOnTouchUp += () =>
+        {
+            var at = toy.Transform.LocalPosition;
+            entity.localPos = at with { Z = 0f };
+        };
+        return toy;
     }
 }

@@ -24,7 +24,7 @@ public abstract class AbsSaveEntity : ISaveEntity
 
     /// <summary>The record class registered for the kind.</summary>
     public Type SaveDataType =>
-        EntityType.GetSpecificAttrFromEnum<SaveDataAttribute>()?.dataType
+        SaveUtils.RegistrationOf(EntityType)?.dataType
         ?? throw new InvalidOperationException($"The entity kind {EntityType} has no registered record class.");
 
     public abstract void Init_FirstRun();

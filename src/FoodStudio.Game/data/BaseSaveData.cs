@@ -23,6 +23,8 @@ public class BaseSaveData : AbsSaveData, IId
         if (saveEntity is IId withId) withId.SetId(_id.baseId, _id.insId);
     }
 
+    // Read from _id; stored once.
+    [Newtonsoft.Json.JsonIgnore]
     public virtual Id id => _id;
 
     public virtual void SetId(int? baseId = null, int? insId = null)

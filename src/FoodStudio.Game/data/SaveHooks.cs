@@ -1,11 +1,13 @@
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Data;
 
 /// <summary>
 /// What adapters and the parent path reader reach outside this folder: the spawner, the scene global
-/// and the app shell. The defaults stand for "nothing there".
+/// and the app shell. The room comes from the scene global and the shell; the spawner binds its own
+/// parts when it starts, until then they stand for "nothing there". Tests may replace any of them.
 /// </summary>
 public static class SaveHooks
 {
@@ -18,10 +20,10 @@ public static class SaveHooks
     public static Func<Id, Transform?> FindUsingEntity { get; set; } = NoEntity;
 
     /// <summary>The name of the room being entered.</summary>
-    public static Func<string> NextRoomName { get; set; } = NoRoomName;
+    public static Func<string> NextRoomName { get; set; } = ShellNextRoom;
 
     /// <summary>The active room's root object.</summary>
-    public static Func<Transform?> ActiveRoomRoot { get; set; } = NoRoomRoot;
+    public static Func<Transform?> ActiveRoomRoot { get; set; } = GlobalRoomRoot;
 
     /// <summary>Makes a room root read from its record the active room (the scene global hears of it).</summary>
     public static Action<GameObject> SetActiveRoom { get; set; } = NoAction;
@@ -30,9 +32,9 @@ public static class SaveHooks
 
     private static Transform? NoEntity(Id id) => null;
 
-    private static string NoRoomName() => "";
+    private static string ShellNextRoom() => DontDestory.Instance.nextSceneName.ToString();
 
-    private static Transform? NoRoomRoot() => null;
+    private static Transform? GlobalRoomRoot() => MyGlobal.Instance.activeRoom_Tf;
 
     private static void NoAction(GameObject obj) { }
 
@@ -40,8 +42,8 @@ public static class SaveHooks
     {
         IsCommonObject = NoActiveRoom;
         FindUsingEntity = NoEntity;
-        NextRoomName = NoRoomName;
-        ActiveRoomRoot = NoRoomRoot;
+        NextRoomName = ShellNextRoom;
+        ActiveRoomRoot = GlobalRoomRoot;
         SetActiveRoom = NoAction;
     }
 }

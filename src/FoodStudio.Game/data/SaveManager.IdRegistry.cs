@@ -38,10 +38,21 @@ public partial class SaveManager : IIdRegistry
         if (list.Count == 0) _idDic.Remove(id.baseId);
     }
 
-    private void BuildIdDic()
+    /// <summary>
+    /// Builds the registry now when it is empty, taking the maps of the keys in <paramref name="readAlready"/>
+    /// as they were just read instead of reading them again.
+    /// </summary>
+    public void PrepareIdDic(IReadOnlyDictionary<string, OrderedDictionary<int, List<ISaveData>>?> readAlready)
     {
-        foreach (var map in GetAllSaveData())
+        ArgumentNullException.ThrowIfNull(readAlready);
+        if (_idDic.Count == 0) BuildIdDic(readAlready);
+    }
+
+    private void BuildIdDic(IReadOnlyDictionary<string, OrderedDictionary<int, List<ISaveData>>?>? readAlready = null)
+    {
+        foreach (var key in AllKeys())
         {
+            var map = readAlready is not null && readAlready.TryGetValue(key, out var read) ? read : GetSavedData(key);
             if (map is null) continue;
             foreach (var (baseId, records) in map)
             {

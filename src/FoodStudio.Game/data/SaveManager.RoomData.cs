@@ -1,4 +1,5 @@
 using FoodStudio.Engine.Assets;
+using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Data;
 
@@ -7,14 +8,14 @@ public partial class SaveManager
     public const string initDataFolder = "general/initData/";
     public const string initEntryPrefix = "init";
 
-    /// <summary>
-    /// The names of the room kinds that keep entity records, from the first savable kind to the last,
-    /// in kind order; each room's key is "room-" + its name.
-    /// </summary>
-    public static readonly IReadOnlyList<string> SavedRoomNames = new[] { "SelectRoom", "StartRoom", "HallRoom", "TreatGame" };
+    /// <summary>The room kinds that keep entity records, in kind order; each room's key is "room-" + its name.</summary>
+    public static readonly IReadOnlyList<RoomNameType> SavedRoomKinds =
+        Enum.GetValues<RoomNameType>().Where(kind => kind >= RoomNameType.SelectRoom && kind <= RoomNameType.TreatGame).ToArray();
 
     /// <summary>The store key of a room's entity records.</summary>
     public static string RoomKey(string roomName) => roomDataKey + roomName;
+
+    public static string RoomKey(RoomNameType room) => RoomKey(room.ToString());
 
     /// <summary>The asset key of a store key's initial data.</summary>
     public static string InitDataPath(string key) => initDataFolder + key + ".json";
@@ -56,5 +57,5 @@ public partial class SaveManager
         foreach (var key in AllKeys()) Store.DeleteKey(key);
     }
 
-    private static IEnumerable<string> AllKeys() => SavedRoomNames.Select(RoomKey).Append(commonDataKey);
+    private static IEnumerable<string> AllKeys() => SavedRoomKinds.Select(RoomKey).Append(commonDataKey);
 }

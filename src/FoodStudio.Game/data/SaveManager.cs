@@ -38,8 +38,11 @@ public partial class SaveManager : MonoSingleton<SaveManager>
         World.KeepAcrossRooms(GameObject);
         SaveRecords.Allow();
         Store.Setup();
-        // The respawn queue under "re" goes to the spawner once its records exist.
+        if (Store.KeyExists(reDataKey)
+            && Store.Load<OrderedDictionary<int, List<ReSaveData>>?>(reDataKey, defaultValue: null) is { } queue)
+            SpawnManager.Instance.reDataDic = queue;
         SpawnHooks.IdRegistry = this;
+        RoomHooks.HasSaveData = baseId => GetAllSaveData().Exists(map => map?.ContainsKey(baseId) == true);
         EntitySaves.GetTypeEntity = (kind, entity) => SaveUtils.GetTypeEntity((EEntityType)kind, entity);
         events = EventManager.Instance;
         events.Register(EventID.DoneLoading, DoneLoading);

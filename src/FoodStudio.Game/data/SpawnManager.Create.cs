@@ -59,7 +59,8 @@ public partial class SpawnManager
         if (AdapterOf(entity) is { } adapter)
         {
             adapter.SetId(insId: GetInsId(baseId));
-            if (!canBeSaved) adapter.canBeSaved = false;
+            // Set both ways: a parked instance may come back for the other kind of creation.
+            adapter.canBeSaved = canBeSaved;
             SpawnHooks.IdRegistry.AddId(adapter.id);
         }
         entity.InitCycle();
@@ -70,6 +71,9 @@ public partial class SpawnManager
     /// <summary>A full band frees one number: the oldest live instance is parked, else the first registered id is dropped.</summary>
     private void DecPoolFull(int baseId)
     {
+        // Fewer ids than the band has numbers cannot fill it; this spares the search on every creation.
+        var registered = SpawnHooks.IdRegistry.IdsOf(baseId);
+        if (registered is null || registered.Count < LastInsNumber - FirstInsNumber + 1) return;
         if (GetInsId(baseId) != -1) return;
         Log.Warning("满了，回收一个旧的");
         if (usingCache.TryGetValue(baseId, out var live) && live.Count > 0)

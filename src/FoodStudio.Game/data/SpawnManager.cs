@@ -46,6 +46,28 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
         _sweep = StartTask(CleanPoor());
         SaveHooks.IsCommonObject = obj => IsCommonData(obj.Transform);
         SaveHooks.FindUsingEntity = id => GetUsingGoData(id)?.obj?.Transform;
+        SaveHooks.SetActiveRoom = SendSetActiveRoom;
+        RoomHooks.TakeRespawnEntry = TakeRespawnEntry;
+    }
+
+    /// <summary>The live record of a spawned root object, or none.</summary>
+    public GoData? GetUsingGoData(GameObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var entity = obj.GetComponent<IEntityBase>();
+        if (entity is null || !usingCache.TryGetValue(IdOf(entity).baseId, out var list)) return null;
+        return FindLive(list, entity);
+    }
+
+    /// <summary>Tells the scene global that a room root read from its record is the active room.</summary>
+    private void SendSetActiveRoom(GameObject roomRoot)
+    {
+        if (GetUsingGoData(roomRoot) is not { } goData)
+        {
+            Log.Warning($"{roomRoot.Name} was not made by the spawner; it is not made the active room.");
+            return;
+        }
+        EventManager.Instance.Send(EventID.SetActiveRoom, goData);
     }
 
     protected override void Update()

@@ -33,7 +33,7 @@ public sealed class WindowRunTests(DisplayServer display) : IDisposable
         var screen = display.Require();
         var png = _temp.File("shots/showcase.png");
 
-        var run = DesktopProgram.Run(screen, "--fast", "--frames", "20", "--screenshot", png, "--data-dir", _temp.File("data"));
+        var run = DesktopProgram.Run(screen, "--showcase", "--fast", "--frames", "20", "--screenshot", png, "--data-dir", _temp.File("data"));
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var image = PngImage.Load(png);
@@ -66,7 +66,7 @@ public sealed class WindowRunTests(DisplayServer display) : IDisposable
             quit
             """);
 
-        var run = DesktopProgram.Run(screen, "--script", script, "--data-dir", _temp.File("data"));
+        var run = DesktopProgram.Run(screen, "--showcase", "--script", script, "--data-dir", _temp.File("data"));
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var first = PngImage.Load(before);
@@ -96,7 +96,7 @@ public sealed class WindowRunTests(DisplayServer display) : IDisposable
             quit
             """);
 
-        var run = DesktopProgram.Run(screen, "--script", script, "--data-dir", _temp.File("data"));
+        var run = DesktopProgram.Run(screen, "--showcase", "--script", script, "--data-dir", _temp.File("data"));
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var first = PngImage.Load(before);

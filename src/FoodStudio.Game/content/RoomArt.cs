@@ -1,0 +1,89 @@
+using System.Numerics;
+using FoodStudio.Engine;
+using FoodStudio.Engine.Rendering;
+using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.UI;
+
+namespace FoodStudio.Game.Content;
+
+/// <summary>The rooms' pictures and colours, and the small builders the room templates share.</summary>
+public static class RoomArt
+{
+    /// <summary>The shipped images are this many pixels a side; 100 pixels make one world unit.</summary>
+    public const float ImageSize = 256f;
+
+    public const string Noodles = "sprites/1f35c";
+    public const string Cloud = "sprites/2601";
+    public const string Door = "sprites/1f6aa";
+    public const string BackArrow = "sprites/2b05";
+    public const string Plant = "sprites/1fab4";
+    public const string Picture = "sprites/1f5bc";
+    public const string Teddy = "sprites/1f9f8";
+    public const string Cupcake = "sprites/1f9c1";
+    public const string Pizza = "sprites/1f355";
+
+    public static readonly Color TitleSky = Color.FromBytes(166, 216, 255);
+    public static readonly Color Meadow = Color.FromBytes(148, 214, 120);
+    public static readonly Color Wall = Color.FromBytes(255, 228, 196);
+    public static readonly Color Floor = Color.FromBytes(214, 160, 110);
+    public static readonly Color Skirting = Color.FromBytes(176, 120, 80);
+    public static readonly Color Rug = Color.FromBytes(255, 170, 190);
+    public static readonly Color WindowFrame = Color.FromBytes(255, 255, 255);
+    public static readonly Color WindowSky = Color.FromBytes(150, 210, 255);
+    public static readonly Color ButtonFace = Color.FromBytes(255, 255, 255, 230);
+
+    /// <summary>A sprite child shown <paramref name="pixels"/> wide at the 1920x1080 reference.</summary>
+    public static GameObject Sprite(GameObject parent, string name, string key, Vector2 at, float pixels, int order)
+    {
+        var child = parent.CreateChild(name);
+        child.Transform.LocalPosition = new Vector3(at, 0f);
+        float scale = pixels / ImageSize;
+        child.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var sprite = child.AddComponent<SpriteRenderer>();
+        sprite.SpriteKey = key;
+        sprite.SortingOrder = order;
+        return child;
+    }
+
+    public static GameObject Rect(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order,
+        ShapeKind kind = ShapeKind.Rectangle)
+    {
+        var child = parent.CreateChild(name);
+        child.Transform.LocalPosition = new Vector3(at, 0f);
+        var shape = child.AddComponent<ShapeRenderer>();
+        shape.Kind = kind;
+        shape.Size = size;
+        shape.Color = color;
+        shape.SortingOrder = order;
+        return child;
+    }
+
+    /// <summary>A window in the wall with a cloud drifting past.</summary>
+    public static void Window(GameObject parent, string name, Vector2 at)
+    {
+        var window = Rect(parent, name, at, new Vector2(3.4f, 2.6f), WindowFrame, -70, ShapeKind.RoundedRectangle);
+        window.GetComponent<ShapeRenderer>()!.CornerRadius = 0.3f;
+        var pane = Rect(window, "Pane", Vector2.Zero, new Vector2(3.0f, 2.2f), WindowSky, -69, ShapeKind.RoundedRectangle);
+        pane.GetComponent<ShapeRenderer>()!.CornerRadius = 0.2f;
+        Sprite(window, "Cloud", Cloud, new Vector2(-0.5f, 0.2f), 110f, -68);
+    }
+
+    /// <summary>A round back button at the screen's top left, on the room's own canvas.</summary>
+    public static Button BackButton(GameObject room, Action onClick)
+    {
+        var canvas = room.CreateChild("Canvas").AddComponent<Canvas>();
+        var rect = canvas.GameObject.CreateChild("backBtn").AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(150f, 150f);
+        rect.AnchoredPosition = new Vector2(110f, -110f);
+        var face = rect.GameObject.AddComponent<Image>();
+        face.SpriteKey = BackArrow;
+        face.PreserveAspect = true;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+}

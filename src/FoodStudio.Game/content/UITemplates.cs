@@ -1,0 +1,121 @@
+using System.Numerics;
+using FoodStudio.Engine;
+using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.UI;
+using FoodStudio.Game.Presentation;
+
+namespace FoodStudio.Game.Content;
+
+/// <summary>
+/// The dialog panels of the UI table. A kind whose own panel is not made yet gets a plain stand-in: a
+/// dimmed screen and a card with a picture and a close button, opened and closed like any dialog.
+/// </summary>
+public static class UITemplates
+{
+    public const string SettingPanelKey = "prefabs/ui/UI_SettingPanel";
+    public const string WheelCoinPanelKey = "prefabs/ui/UI_WheelCoinPanel";
+    public const string LiveOverPanelKey = "prefabs/ui/UI_LiveOverPanel";
+    public const string DeliveryPanelKey = "prefabs/ui/UI_DeliveryPanel";
+    public const string CoinNotEnoughKey = "prefabs/ui/UI_CoinNotEnough";
+    public const string DoubleConfirmPanelKey = "prefabs/ui/UI_DoubleConfirmPanel";
+    public const string RewardCoinPanelKey = "prefabs/ui/UI_RewardCoinPanel";
+
+    public const string CloseButtonName = "closeBtn";
+
+    public const float CardWidth = 960f, CardHeight = 620f, PictureSize = 300f, CloseSize = 120f;
+
+    private static readonly Color Dim = Color.Black.WithAlpha(0.45f);
+    private static readonly Color Card = Color.FromBytes(255, 248, 232);
+    private static readonly Color CloseFace = Color.FromBytes(255, 120, 140);
+
+    /// <summary>The UI table's template keys with the picture each stand-in shows.</summary>
+    private static readonly (string Key, string Picture)[] Panels =
+    [
+        (SettingPanelKey, "sprites/1f373"),
+        (WheelCoinPanelKey, "sprites/1fa99"),
+        (LiveOverPanelKey, "sprites/2b50"),
+        (DeliveryPanelKey, "sprites/1f354"),
+        (CoinNotEnoughKey, "sprites/1fa99"),
+        (DoubleConfirmPanelKey, "sprites/2764"),
+        (RewardCoinPanelKey, "sprites/1fa99"),
+    ];
+
+    public static void Register(TemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        // Stand-ins only where no panel was registered.
+        foreach (var (key, picture) in Panels)
+            if (!templates.Contains(key)) RegisterStandIn(templates, key, picture);
+    }
+
+    /// <summary>A stand-in dialog under <paramref name="key"/>, named after the key's last segment.</summary>
+    internal static void RegisterStandIn(TemplateRegistry templates, string key, string picture) =>
+        templates.Register(key, w => BuildStandIn(w, key[(key.LastIndexOf('/') + 1)..], picture));
+
+    private static GameObject BuildStandIn(World world, string name, string picture)
+    {
+        var root = new GameObject(world, name);
+        Stretch(root.AddComponent<RectTransform>());
+        var dialog = root.AddComponent<UIBase>();
+
+        // Takes every tap, so the room behind waits while the dialog is up.
+        var mask = Stretch(root.CreateChild("mask").AddComponent<RectTransform>()).GameObject.AddComponent<Image>();
+        mask.Color = Dim;
+
+        var panel = Box(root, UIBase.PanelChildName, Vector2.Zero, new Vector2(CardWidth, CardHeight));
+        var card = panel.GameObject.AddComponent<Image>();
+        card.Sprite = LoadingPanelArt.Rounded();
+        card.Type = ImageType.Sliced;
+        card.Border = SliceBorder.All(LoadingPanelArt.Corner);
+        card.Color = Card;
+
+        var image = Box(panel.GameObject, "picture", Vector2.Zero, new Vector2(PictureSize)).GameObject.AddComponent<Image>();
+        image.SpriteKey = picture;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+
+        var close = Box(panel.GameObject, CloseButtonName, new Vector2(CardWidth / 2f - 40f, CardHeight / 2f - 40f), new Vector2(CloseSize));
+        var face = close.GameObject.AddComponent<Image>();
+        face.Sprite = LoadingPanelArt.Dot();
+        face.Color = CloseFace;
+        Cross(close.GameObject);
+        var button = close.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Transition = SelectionTransition.Scale;
+        button.OnClick.AddListener(() => GameUI.Instance.HideUI(dialog));
+        return root;
+    }
+
+    /// <summary>A white cross of two bars.</summary>
+    private static void Cross(GameObject button)
+    {
+        foreach (float angle in new[] { 45f, -45f })
+        {
+            var bar = Box(button, "cross", Vector2.Zero, new Vector2(CloseSize * 0.56f, CloseSize * 0.12f));
+            bar.Transform.LocalEulerAngles = new Vector3(0f, 0f, angle);
+            var image = bar.GameObject.AddComponent<Image>();
+            image.Color = Color.White;
+            image.RaycastTarget = false;
+        }
+    }
+
+    private static RectTransform Stretch(RectTransform rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>A centred box <paramref name="at"/> from its parent's centre, in reference pixels.</summary>
+    private static RectTransform Box(GameObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var rect = parent.CreateChild(name).AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        return rect;
+    }
+}

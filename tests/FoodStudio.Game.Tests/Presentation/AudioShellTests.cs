@@ -1,0 +1,74 @@
+using FoodStudio.Engine.Audio;
+using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.Storage;
+using FoodStudio.Game.Data;
+using FoodStudio.Game.Framework;
+using FoodStudio.Game.Presentation;
+
+namespace FoodStudio.Game.Tests.Presentation;
+
+public class AudioShellTests
+{
+    [Fact]
+    public void Clicks_voices_the_room_switch_and_the_listener_reach_the_service_through_their_hooks()
+    {
+        using var f = new AudioFixture();
+
+        TouchSounds.PlaySound!(SoundType.btnClick);
+        PressSounds.PlayVoice!(SoundType.delicious_1);
+        PressSounds.PlayVoice_limitTimes!(SoundType.anchor_angry);
+        f.Host.Step();
+        ShellSounds.StopAllSound!();
+
+        Assert.Equal(["btnClick", "delicious_1", "anchor_angry"], f.Device.Played);
+        Assert.Equal(1, SaveManager.Instance.DataInfo_Room.voicePlayTimesDic[SoundType.anchor_angry]);
+        Assert.Equal(3, f.Device.Calls.Count(c => c.Kind == AudioCallKind.Stop));
+        Assert.Same(f.Audio.listenerCtrl!.Transform, MyGlobal.SoundListener());
+    }
+
+    [Fact]
+    public void The_service_brings_the_one_listener_and_removes_one_the_scene_had()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        host.World.UseStorage(Path.Combine(Path.GetTempPath(), "foodstudio-audio-" + Guid.NewGuid().ToString("N")));
+        var camera = new GameObject(host.World, "Main Camera");
+        camera.AddComponent<AudioListener>();
+
+        var manager = AudioManager.Instance;
+
+        Assert.Null(camera.GetComponent<AudioListener>());
+        var listener = Assert.Single(host.World.FindAll<AudioListener>());
+        Assert.Same(manager.listenerCtrl!.GameObject, listener.GameObject);
+        Assert.Equal((AudioListenerCtrl.ObjectName, manager.Transform), (listener.GameObject.Name, listener.Transform.Parent));
+        Assert.True(manager.GameObject.KeptAcrossRooms);
+    }
+
+    [Theory]
+    [InlineData(true, true, 1f, 1f)]
+    [InlineData(false, true, 0f, 1f)]
+    [InlineData(true, false, 1f, 0f)]
+    public void At_its_first_frame_the_service_takes_its_levels_from_the_settings(bool music, bool sound, float musicLevel, float soundLevel)
+    {
+        using var f = new AudioFixture(start: false);
+        SaveManager.Instance.DataInfo.isMusic = music;
+        SaveManager.Instance.DataInfo.isSound = sound;
+
+        _ = f.Audio;
+        f.Host.Step();
+        f.Audio.PlaySound(SoundType.eatFood1, loop: false);
+
+        Assert.Equal((musicLevel, musicLevel, soundLevel), (AudioManager.musicVolume, f.Music.Volume, AudioManager.soundVolume));
+        Assert.Equal(soundLevel, f.Device.Calls[0].Volume);
+    }
+
+    [Fact]
+    public void A_drawn_sound_is_one_of_those_given()
+    {
+        using var f = new AudioFixture();
+        SoundType[] voices = [SoundType.delicious_1, SoundType.delicious_2, SoundType.delicious_3];
+
+        var drawn = Enumerable.Range(0, 60).Select(_ => AudioManager.RandomSoundType(voices)).ToHashSet();
+
+        Assert.Equal(voices.ToHashSet(), drawn);
+    }
+}

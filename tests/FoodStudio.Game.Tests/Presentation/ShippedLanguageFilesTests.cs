@@ -1,0 +1,48 @@
+using FoodStudio.Engine.Hosting;
+using FoodStudio.Game.Presentation;
+
+namespace FoodStudio.Game.Tests.Presentation;
+
+/// <summary>The language files the game ships: each one complete, and the texts callers format take their argument.</summary>
+public class ShippedLanguageFilesTests
+{
+    private static readonly LocalizationKey[] Formatted =
+        [LocalizationKey.rewardCoin_content, LocalizationKey.overBuyToast, LocalizationKey.needBuyToast, LocalizationKey.add2More];
+
+    // Stands for the caller's number; no translation holds it by itself.
+    private const string Marker = "\u2063#\u2063";
+
+    [Fact]
+    public void Every_language_has_every_text_and_each_formatted_text_takes_one_argument()
+    {
+        using var host = new HeadlessHost();
+        var problems = new List<string>();
+
+        foreach (var code in LocalizationConfig.AllLangs)
+        {
+            var table = LanguageFile.Read(code);
+            if (table is null)
+            {
+                problems.Add($"{code}: no readable file");
+                continue;
+            }
+            var missing = Enum.GetValues<LocalizationKey>().Where(k => !table.ContainsKey(k)).ToList();
+            if (missing.Count > 0) problems.Add($"{code}: missing {string.Join(", ", missing)}");
+            foreach (var key in Formatted.Where(table.ContainsKey))
+            {
+                string text = table[key];
+                try
+                {
+                    if (!string.Format(text, Marker).Contains(Marker, StringComparison.Ordinal))
+                        problems.Add($"{code}: {key} never shows its argument: \"{text}\"");
+                }
+                catch (FormatException)
+                {
+                    problems.Add($"{code}: {key} does not format with one argument: \"{text}\"");
+                }
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+}
