@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Physics2D;
@@ -21,9 +23,17 @@ namespace FoodStudio.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MaxColumn]
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 3, iterationCount: 25, invocationCount: 1)]
+[Config(typeof(Config))]
 public class RoomSwitchBenchmark
 {
+    /// <summary>One run per frame, with the game's compile setting: optimised on first use (see FoodStudio.Desktop.csproj).</summary>
+    private sealed class Config : ManualConfig
+    {
+        public Config() => AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring).WithWarmupCount(3).WithIterationCount(25).WithInvocationCount(1).WithUnrollFactor(1)
+            .WithEnvironmentVariables(new EnvironmentVariable("DOTNET_TC_QuickJit", "0")));
+    }
+
     private const int Hall = 5001, FirstToy = 5010, ToyKinds = 10, Shelf = 5020;
     private const int Toys = 250, Shelves = 49;
 

@@ -196,8 +196,8 @@ gen eat_onBeginDragFood 0.16 sine 500-1100 fade q 0.01 0.16 0.08
 ship eat_onBeginDragFood common -9
 # Slurps: filtered noise that sweeps, as noodles are drawn in.
 i=1
-for spec in "0.45 600 1800" "0.55 500 1500" "0.4 700 2000" "0.6 450 1400" "0.5 650 1700" "0.35 800 2200" "0.65 400 1300"; do
-  read -r len lo hi <<<"$spec"
+for shape in "0.45 600 1800" "0.55 500 1500" "0.4 700 2000" "0.6 450 1400" "0.5 650 1700" "0.35 800 2200" "0.65 400 1300"; do
+  read -r len lo hi <<<"$shape"
   gen "eat_ramen_$i" "$len" pinknoise sine "$lo-$hi" remix - bandpass "$hi" 900 tremolo 18 60 fade q 0.05 "$len" 0.15
   ship "eat_ramen_$i" common -8
   i=$((i + 1))
@@ -327,6 +327,18 @@ LINES
   echo
   echo "}"
 } >"$out/soundsPath.json"
+
+sox_version="$(sox --version | sed 's/.*SoX v//')"
+espeak_version="$(espeak-ng --version | awk '{print $4}')"
+cat >"$out/SOURCES.md" <<SOURCES
+# Sound sources
+
+Every clip here was made by tools/sounds/make-sounds.sh, from nothing: the effects and music loops
+with the synthesiser of SoX $sox_version, the streamer's lines with espeak-ng $espeak_version (the Mandarin
+voice for sounds_zh, American English for sounds_en). Mono Ogg Vorbis at $rate Hz, quality $quality.
+soundsPath.json names the clip of each sound: sounds_normal for every language, sounds_zh or
+sounds_en for the voice set of the run's language.
+SOURCES
 
 count=$(find "$out" -name '*.ogg' | wc -l)
 size=$(du -cb "$out"/sounds_*/*.ogg | tail -1 | cut -f1)

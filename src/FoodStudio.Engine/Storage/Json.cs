@@ -21,7 +21,7 @@ public static class Json
         // A record's initial list would otherwise get the stored items appended on every read.
         ObjectCreationHandling = ObjectCreationHandling.Replace,
         TypeNameHandling = TypeNameHandling.None,
-        Converters = { new LooseValueConverter() },
+        Converters = { new LooseValueConverter(), new VectorConverter() },
     };
 
     private static readonly JsonSerializerSettings Settings = CreateSettings();

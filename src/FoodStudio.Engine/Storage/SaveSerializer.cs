@@ -29,7 +29,7 @@ internal static class SaveSerializer
     {
         var settings = Json.CreateSettings();
         // Members declared object keep their class through "$type" here, so no loose reading.
-        settings.Converters.Clear();
+        settings.Converters.Remove(settings.Converters.OfType<LooseValueConverter>().Single());
         settings.TypeNameHandling = TypeNameHandling.Auto;
         settings.SerializationBinder = SaveTypeBinder.Instance;
         settings.MetadataPropertyHandling = metadata;

@@ -21,6 +21,8 @@ public sealed class SaveStore
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly Dictionary<string, StoreDocument> _documents = new(StringComparer.Ordinal);
     private readonly HashSet<string> _copiedAside = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _deferred = new(StringComparer.Ordinal);
+    private int _deferDepth;
 
     public SaveStore(string folder)
     {
@@ -70,6 +72,7 @@ public sealed class SaveStore
         var path = DocumentPath(file);
         var document = Document(path);
         var previous = document.Set(key, entry);
+        if (Defer(path)) return;
         try { WriteDocument(path, document); }
         catch
         {
@@ -83,12 +86,24 @@ public sealed class SaveStore
         var path = DocumentPath(file);
         var document = Document(path);
         if (!document.Remove(key, out var previous, out int index)) return;
+        if (Defer(path)) return;
         try { WriteDocument(path, document); }
         catch
         {
             document.Undo(key, previous, index);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Holds the file writes of the saves and deletions made until the returned scope is disposed, then
+    /// writes each changed document once: several keys saved together cost one write. When that write
+    /// fails, disposing throws; the new values stay in memory and go out with the next write.
+    /// </summary>
+    public IDisposable DeferWrites()
+    {
+        _deferDepth++;
+        return new WriteScope(this);
     }
 
     /// <summary>Reads one entry of a store document held in memory (shipped initial data); default when absent or unreadable.</summary>
@@ -154,6 +169,7 @@ public sealed class SaveStore
         ArgumentNullException.ThrowIfNull(bytes);
         var full = FullPath(path);
         _documents.Remove(full);
+        _deferred.Remove(full);
         AtomicFile.WriteAllBytes(full, gzip ? GzipBytes.Compress(bytes) : bytes);
     }
 
@@ -178,6 +194,7 @@ public sealed class SaveStore
     {
         var full = FullPath(path);
         _documents.Remove(full);
+        _deferred.Remove(full);
         _copiedAside.Remove(full);
         if (File.Exists(full)) File.Delete(full);
     }
@@ -225,6 +242,43 @@ public sealed class SaveStore
 
     private static void WriteDocument(string path, StoreDocument document) =>
         AtomicFile.WriteAllBytes(path, document.ToBytes());
+
+    private bool Defer(string path)
+    {
+        if (_deferDepth == 0) return false;
+        _deferred.Add(path);
+        return true;
+    }
+
+    private void EndDeferred()
+    {
+        if (--_deferDepth > 0 || _deferred.Count == 0) return;
+        var paths = _deferred.ToArray();
+        _deferred.Clear();
+        Exception? first = null;
+        foreach (var path in paths)
+        {
+            if (!_documents.TryGetValue(path, out var document)) continue;
+            try { WriteDocument(path, document); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                first ??= ex;
+            }
+        }
+        if (first is not null) throw new IOException($"The save store could not write its changes: {first.Message}", first);
+    }
+
+    private sealed class WriteScope(SaveStore store) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            store.EndDeferred();
+        }
+    }
 
     private void CopyAsideOnce(string path, string why)
     {

@@ -53,20 +53,31 @@ internal sealed class StoreDocument
     /// <summary>The document as UTF-8, one key to a line so a person can still find their way in it.</summary>
     public byte[] ToBytes()
     {
-        int length = 4;
-        foreach (var (key, entry) in _entries) length += key.Length + entry.Json.Length + 8;
-        var text = new StringBuilder(length);
-        text.Append('{');
-        bool first = true;
+        // Encoded piece by piece into one array: a whole-document string would be garbage at once.
+        var keys = new string[_entries.Count];
+        int length = "{".Length + "\n}\n".Length, i = 0;
         foreach (var (key, entry) in _entries)
         {
-            text.Append(first ? "\n" : ",\n");
-            first = false;
-            text.Append(JsonConvert.ToString(key)).Append(": ").Append(entry.Json);
+            keys[i] = JsonConvert.ToString(key);
+            length += (i == 0 ? 1 : 2) + StrictUtf8.GetByteCount(keys[i]) + 2 + StrictUtf8.GetByteCount(entry.Json);
+            i++;
         }
-        text.Append("\n}\n");
-        return StrictUtf8.GetBytes(text.ToString());
+        var bytes = new byte[length];
+        var span = bytes.AsSpan();
+        Put(ref span, "{");
+        i = 0;
+        foreach (var (_, entry) in _entries)
+        {
+            Put(ref span, i == 0 ? "\n" : ",\n");
+            Put(ref span, keys[i++]);
+            Put(ref span, ": ");
+            Put(ref span, entry.Json);
+        }
+        Put(ref span, "\n}\n");
+        return bytes;
     }
+
+    private static void Put(ref Span<byte> span, string text) => span = span[StrictUtf8.GetBytes(text, span)..];
 
     /// <summary>Splits a document into its entries; <see cref="InvalidDataException"/> when it is not one JSON object.</summary>
     public static StoreDocument Parse(ReadOnlySpan<byte> utf8)

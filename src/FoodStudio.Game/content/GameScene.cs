@@ -1,17 +1,19 @@
 using System.Numerics;
 using FoodStudio.Engine;
+using FoodStudio.Engine.Haptics;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Content;
 
 /// <summary>
 /// The game's scene: the objects it starts with (the main camera, the UI event system, the scene
-/// global) and the first room. The first room is read blocking and opened at once; the brand video
-/// that would play while it is read is not in the game yet.
+/// global), the services every room uses, and the first room. The first room is read blocking and
+/// opened at once; the brand video that would play while it is read is not in the game yet.
 /// </summary>
 public static class GameScene
 {
@@ -36,6 +38,12 @@ public static class GameScene
         _ = MoveCam.Instance;
         _ = SpawnManager.Instance;
         _ = SaveManager.Instance;
+
+        // Sound levels from the settings, as the start-up sets them.
+        var settings = SaveManager.Instance.DataInfo;
+        AudioManager.Instance.ChangeMusicVolume(settings.isMusic ? 1f : 0f, false);
+        AudioManager.Instance.ChangeSoundVolume(settings.isSound ? 1f : 0f);
+        world.Haptics.Enabled = settings.isVibrate;
 
         OpenFirstRoom();
     }

@@ -61,6 +61,10 @@ public static class LoadingTemplates
         // The promotion page fills this strip with the maker's other apps when it has them.
         var strip = Box(special, "promoStrip", new Vector2(0.5f), new Vector2(0f, 110f), new Vector2(1500f, 340f)).GameObject.AddComponent<Image>();
         Rounded(strip, rounded, LoadingPanelArt.Strip);
+        // Until the page has apps to show, the strip holds a row of foods rather than standing empty.
+        string[] row = [LoadingPanelArt.Noodles, LoadingPanelArt.Cupcake, LoadingPanelArt.Pizza, LoadingPanelArt.Bread, LoadingPanelArt.Sushi];
+        for (int i = 0; i < row.Length; i++)
+            Picture(strip.GameObject, "food" + (i + 1), row[i], new Vector2(0.5f), new Vector2((i - 2) * 270f, 0f), 210f);
         Picture(special, "hearts", LoadingPanelArt.Hearts, new Vector2(0.5f), new Vector2(-840f, 110f), 190f);
         Picture(special, "star", LoadingPanelArt.Star, new Vector2(0.5f), new Vector2(840f, 110f), 170f);
         panel.specLoad = special.Transform;

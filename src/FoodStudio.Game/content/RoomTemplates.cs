@@ -80,6 +80,9 @@ public static class RoomTemplates
 
         // Where the toys are put back by their records.
         root.CreateChild("Props");
+        var music = root.AddComponent<RoomMusic>();
+        music.room = RoomNameType.HallRoom;
+        music.music = SoundType.hall_bg;
         RoomArt.BackButton(root, () => DontDestory.Instance.LoadScene(RoomNameType.None, false));
         return root;
     }

@@ -70,12 +70,23 @@ public partial class SaveManager
             spawner.GetRoomData(out var commonData, out var roomData);
             var commonRecords = Records(commonData);
             var roomRecords = Records(roomData);
-            // An empty common map would wipe the common records of an earlier room.
-            if (commonRecords.Count > 0) Write(commonDataKey, commonRecords);
-            Write(RoomKey(MyGlobal.Instance.activeRoomType), roomRecords);
-            Write(reDataKey, spawner.reDataDic);
-            Write(dataKey_Room, DataInfo_Room);
-            Step("saving the settings", SaveMyDataInfo);
+            // The keys share one document: written together, they cost one file write.
+            try
+            {
+                using (Store.DeferWrites())
+                {
+                    // An empty common map would wipe the common records of an earlier room.
+                    if (commonRecords.Count > 0) Write(commonDataKey, commonRecords);
+                    Write(RoomKey(MyGlobal.Instance.activeRoomType), roomRecords);
+                    Write(reDataKey, spawner.reDataDic);
+                    Write(dataKey_Room, DataInfo_Room);
+                    Step("saving the settings", SaveMyDataInfo);
+                }
+            }
+            catch (IOException ex)
+            {
+                Log.Error($"The room's records could not be written ({ex.Message}); they are kept for the next save.");
+            }
             return roomData;
         }
         finally

@@ -311,6 +311,47 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void Deferred_saves_reach_the_file_together_when_the_outer_scope_ends()
+    {
+        _store.Save("kept", 1);
+        using (_store.DeferWrites())
+        {
+            using (_store.DeferWrites())
+            {
+                _store.Save("room", RoomMap());
+                _store.Save("data", 2);
+                _store.DeleteKey("kept");
+            }
+            // The values are there at once; the file still holds the old document.
+            Assert.Equal(2, _store.Load<int>("data"));
+            Assert.True(Reopened().KeyExists("kept"));
+            Assert.False(Reopened().KeyExists("data"));
+        }
+
+        var back = Reopened();
+        Assert.Equal((false, 2), (back.KeyExists("kept"), back.Load<int>("data")));
+        Assert.Equal(new[] { 5002, 3201, 5001 }, back.Load<Dictionary<int, List<ISaveRecord>>>("room")!.Keys);
+        Assert.Equal(new[] { "save.json" }, _fx.Files());
+    }
+
+    [Fact]
+    public void A_deferred_write_that_fails_throws_at_the_end_and_keeps_the_values_for_the_next_write()
+    {
+        _store.Save("data", 1);
+        var scope = _store.DeferWrites();
+        _store.Save("data", 2);
+        // A folder in the way of the temporary file makes the write fail.
+        Directory.CreateDirectory(_fx.PathOf(SaveStore.DefaultDocument + AtomicFile.TempSuffix));
+
+        Assert.Throws<IOException>(scope.Dispose);
+        Assert.Equal(1, Reopened().Load<int>("data"));
+
+        Directory.Delete(_fx.PathOf(SaveStore.DefaultDocument + AtomicFile.TempSuffix));
+        _store.Save("other", 3);
+        Assert.Equal((2, 3), (Reopened().Load<int>("data"), Reopened().Load<int>("other")));
+    }
+
+    [Fact]
     public void Allowing_a_second_class_under_a_taken_name_is_refused()
     {
         Assert.Throws<ArgumentException>(() => SaveStore.AllowType(typeof(StrangerRecord), "BasicRecord"));

@@ -1,4 +1,6 @@
+using System.Numerics;
 using FoodStudio.Engine.Audio;
+using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Data;
@@ -41,6 +43,24 @@ public class AudioShellTests
         Assert.Same(manager.listenerCtrl!.GameObject, listener.GameObject);
         Assert.Equal((AudioListenerCtrl.ObjectName, manager.Transform), (listener.GameObject.Name, listener.Transform.Parent));
         Assert.True(manager.GameObject.KeptAcrossRooms);
+    }
+
+    [Fact]
+    public void The_scene_global_parks_the_listener_under_the_main_camera_and_positional_sounds_are_heard_from_there()
+    {
+        using var f = new AudioFixture();
+        var camera = new GameObject(f.Host.World, "Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(30f, 2f, -10f);
+        camera.AddComponent<Camera>();
+
+        _ = MyGlobal.Instance;
+        f.Host.RunFrames(3);
+        f.Audio.PlaySound_3D(SoundType.eatFood1, new Vector2(45f, 0f), loop: false);
+
+        var ears = f.Audio.listenerCtrl!.Transform;
+        Assert.Same(camera.Transform, ears.Parent);
+        Assert.Equal(new Vector3(30f, 2f, 0f), ears.Position);
+        Assert.Equal(0.487f, f.Device.Calls[^1].HeardVolume, precision: 3); // 15.13 away, fading from 10 to 20
     }
 
     [Theory]
