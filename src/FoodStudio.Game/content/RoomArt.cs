@@ -16,6 +16,7 @@ public static class RoomArt
     public const string Cloud = "sprites/2601";
     public const string Door = "sprites/1f6aa";
     public const string BackArrow = "sprites/2b05";
+    public const string Gear = "sprites/2699";
     public const string Plant = "sprites/1fab4";
     public const string Picture = "sprites/1f5bc";
     public const string Teddy = "sprites/1f9f8";
@@ -68,21 +69,30 @@ public static class RoomArt
         Sprite(window, "Cloud", Cloud, new Vector2(-0.5f, 0.2f), 110f, -68);
     }
 
-    /// <summary>A round back button at the screen's top left, on the room's own canvas.</summary>
-    public static Button BackButton(GameObject room, Action onClick)
+    /// <summary>The back button at the screen's top left, on the room's own canvas.</summary>
+    public static Button BackButton(GameObject room, Action onClick) =>
+        CornerButton(room, "backBtn", BackArrow, new Vector2(0f, 1f), new Vector2(110f, -110f), onClick);
+
+    /// <summary>The settings button at the screen's top right, on the room's own canvas.</summary>
+    public static Button SettingsButton(GameObject room, Action onClick) =>
+        CornerButton(room, "settingBtn", Gear, new Vector2(1f, 1f), new Vector2(-110f, -110f), onClick);
+
+    private static Button CornerButton(GameObject room, string name, string sprite, Vector2 anchor, Vector2 at, Action onClick)
     {
-        var canvas = room.CreateChild("Canvas").AddComponent<Canvas>();
-        var rect = canvas.GameObject.CreateChild("backBtn").AddComponent<RectTransform>();
-        rect.AnchorMin = new Vector2(0f, 1f);
-        rect.AnchorMax = new Vector2(0f, 1f);
+        var canvas = room.Transform.Find("Canvas")?.GameObject ?? room.CreateChild("Canvas");
+        if (canvas.GetComponent<Canvas>() is null) canvas.AddComponent<Canvas>();
+        var rect = canvas.CreateChild(name).AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(150f, 150f);
-        rect.AnchoredPosition = new Vector2(110f, -110f);
+        rect.AnchoredPosition = at;
         var face = rect.GameObject.AddComponent<Image>();
-        face.SpriteKey = BackArrow;
+        face.SpriteKey = sprite;
         face.PreserveAspect = true;
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        button.Transition = SelectionTransition.Scale;
         button.OnClick.AddListener(onClick);
         return button;
     }

@@ -5,12 +5,13 @@ using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Content;
 
 /// <summary>
 /// The room roots and their furniture: the title room, as wide as the screen, with a door into the
-/// hall; the hall, two screens wide, with a way back and a few toys to carry about. The toys are
+/// hall; the hall, two screens wide, with a way back, a settings button and a few toys to carry about. The toys are
 /// entities of their own, placed by the rooms' initial records and saved when the room is left.
 /// </summary>
 public static class RoomTemplates
@@ -84,6 +85,7 @@ public static class RoomTemplates
         music.room = RoomNameType.HallRoom;
         music.music = SoundType.hall_bg;
         RoomArt.BackButton(root, () => DontDestory.Instance.LoadScene(RoomNameType.None, false));
+        RoomArt.SettingsButton(root, () => GameUI.Instance.ShowUI(UIPanelEnum.UI_SettingPanel));
         return root;
     }
 

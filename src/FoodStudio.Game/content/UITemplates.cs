@@ -27,11 +27,11 @@ public static class UITemplates
     private static readonly Color Dim = Color.Black.WithAlpha(0.45f);
     private static readonly Color Card = Color.FromBytes(255, 248, 232);
     private static readonly Color CloseFace = Color.FromBytes(255, 120, 140);
+    private static readonly Color TextColor = Color.FromBytes(90, 60, 50);
 
     /// <summary>The UI table's template keys with the picture each stand-in shows.</summary>
     private static readonly (string Key, string Picture)[] Panels =
     [
-        (SettingPanelKey, "sprites/1f373"),
         (WheelCoinPanelKey, "sprites/1fa99"),
         (LiveOverPanelKey, "sprites/2b50"),
         (DeliveryPanelKey, "sprites/1f354"),
@@ -44,6 +44,7 @@ public static class UITemplates
     {
         ArgumentNullException.ThrowIfNull(templates);
         // Stand-ins only where no panel was registered.
+        if (!templates.Contains(SettingPanelKey)) templates.Register(SettingPanelKey, BuildSettingsStandIn);
         foreach (var (key, picture) in Panels)
             if (!templates.Contains(key)) RegisterStandIn(templates, key, picture);
     }
@@ -52,7 +53,67 @@ public static class UITemplates
     internal static void RegisterStandIn(TemplateRegistry templates, string key, string picture) =>
         templates.Register(key, w => BuildStandIn(w, key[(key.LastIndexOf('/') + 1)..], picture));
 
-    private static GameObject BuildStandIn(World world, string name, string picture)
+    /// <summary>The settings stand-in: the switches' titles and the language picker (see <see cref="SettingsStandIn"/>).</summary>
+    private static GameObject BuildSettingsStandIn(World world)
+    {
+        var root = BuildStandIn(world, "UI_SettingPanel", picture: null);
+        var panel = root.Transform.Find(UIBase.PanelChildName)!.GameObject;
+        var settings = root.AddComponent<SettingsStandIn>();
+
+        string[] icons = ["sprites/1f373", "sprites/2b50", "sprites/2764"];
+        var titles = new Label[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 280f;
+            var icon = Box(panel, "icon" + (i + 1), new Vector2(x, 170f), new Vector2(120f)).GameObject.AddComponent<Image>();
+            icon.SpriteKey = icons[i];
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            titles[i] = Text(panel, "titleText" + (i + 1), new Vector2(x, 70f), new Vector2(260f, 70f), 40f);
+        }
+        (settings.soundTitle, settings.musicTitle, settings.vibrateTitle) = (titles[0], titles[1], titles[2]);
+
+        settings.language_titleText = Text(panel, "language_titleText", new Vector2(0f, -40f), new Vector2(700f, 70f), 40f);
+        var pill = Box(panel, "language", new Vector2(0f, -170f), new Vector2(560f, 120f)).GameObject.AddComponent<Image>();
+        pill.Sprite = LoadingPanelArt.Rounded();
+        pill.Type = ImageType.Sliced;
+        pill.Border = SliceBorder.All(LoadingPanelArt.Corner);
+        pill.Color = Color.White;
+        pill.RaycastTarget = false;
+        settings.lanText = Text(panel, "lanText", new Vector2(0f, -170f), new Vector2(520f, 110f), 56f);
+        settings.lanText.Bold = true;
+        Arrow(panel, "lLangBtn", new Vector2(-370f, -170f), 0f, () => settings.SwitchLanguage(false));
+        Arrow(panel, "rLangBtn", new Vector2(370f, -170f), 180f, () => settings.SwitchLanguage(true));
+        return root;
+    }
+
+    private static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize)
+    {
+        var label = Box(parent, name, at, size).GameObject.AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.Color = TextColor;
+        label.HorizontalAlignment = Engine.Text.TextAlignment.Center;
+        label.VerticalAlignment = VerticalTextAlignment.Middle;
+        label.Wrap = false;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A round arrow button; the arrow sprite points left, turned by <paramref name="turn"/> degrees.</summary>
+    private static void Arrow(GameObject parent, string name, Vector2 at, float turn, Action onClick)
+    {
+        var rect = Box(parent, name, at, new Vector2(130f));
+        var face = rect.GameObject.AddComponent<Image>();
+        face.SpriteKey = RoomArt.BackArrow;
+        face.PreserveAspect = true;
+        rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Transition = SelectionTransition.Scale;
+        button.OnClick.AddListener(onClick);
+    }
+
+    private static GameObject BuildStandIn(World world, string name, string? picture)
     {
         var root = new GameObject(world, name);
         Stretch(root.AddComponent<RectTransform>());
@@ -69,10 +130,13 @@ public static class UITemplates
         card.Border = SliceBorder.All(LoadingPanelArt.Corner);
         card.Color = Card;
 
-        var image = Box(panel.GameObject, "picture", Vector2.Zero, new Vector2(PictureSize)).GameObject.AddComponent<Image>();
-        image.SpriteKey = picture;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
+        if (picture is not null)
+        {
+            var image = Box(panel.GameObject, "picture", Vector2.Zero, new Vector2(PictureSize)).GameObject.AddComponent<Image>();
+            image.SpriteKey = picture;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        }
 
         var close = Box(panel.GameObject, CloseButtonName, new Vector2(CardWidth / 2f - 40f, CardHeight / 2f - 40f), new Vector2(CloseSize));
         var face = close.GameObject.AddComponent<Image>();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Presentation;
@@ -18,6 +19,8 @@ public static class LocaleUtil
         ArgumentNullException.ThrowIfNull(text);
         text.Text = content;
         text.RightToLeft = DontDestory.MyLanguage == SystemLanguage.Arabic;
+        // The font order and the CJK glyph forms follow the language (Japanese kanji differ from Chinese).
+        text.Language = SaveManager.Instance.DataInfo.lang;
     }
 
     /// <summary>

@@ -1,0 +1,83 @@
+using FoodStudio.Desktop.Tests.Support;
+
+namespace FoodStudio.Desktop.Tests.Window;
+
+/// <summary>A dialog in the real window: it pops in over the hall, its texts change language with its arrows, and it closes.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DialogWindowTests(DisplayServer display) : IDisposable
+{
+    private const double WindowScale = 1280.0 / 1920.0;
+    private static readonly (int X, int Y) Door = (1380, 660);
+    private static readonly (int X, int Y) SettingsButton = (1810, 110);
+    private static readonly (int X, int Y) RightArrow = (1330, 710), LeftArrow = (590, 710), Close = (1400, 270);
+    // The language's own name in the middle of the card, and the star on the card.
+    private static readonly (int X, int Y, int Width, int Height) LanguageName = (700, 670, 520, 80);
+    private static readonly (int X, int Y) CardStar = (960, 370);
+
+    private readonly TempFolder _temp = new();
+
+    [SkippableFact]
+    public void The_settings_dialog_pops_in_switches_the_language_of_its_texts_and_closes()
+    {
+        var screen = display.Require();
+        string Shot(string name) => _temp.File($"shots/{name}.png");
+        var script = _temp.Write("dialog.txt",
+            $"""
+            wait 0.5
+            tap {Door.X} {Door.Y}
+            wait 4
+            screenshot {Shot("hall")}
+            tap {SettingsButton.X} {SettingsButton.Y}
+            wait 0.6
+            screenshot {Shot("english")}
+            tap {RightArrow.X} {RightArrow.Y}
+            wait 0.2
+            screenshot {Shot("chinese")}
+            tap {LeftArrow.X} {LeftArrow.Y}
+            tap {LeftArrow.X} {LeftArrow.Y}
+            wait 0.2
+            screenshot {Shot("arabic")}
+            tap {Close.X} {Close.Y}
+            wait 0.6
+            screenshot {Shot("closed")}
+            quit
+            """);
+
+        var run = DesktopProgram.Run(screen, "--script", script, "--data-dir", _temp.File("data"), "--lang", "en");
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        var hall = PngImage.Load(Shot("hall"));
+        var english = PngImage.Load(Shot("english"));
+        Assert.True(Difference(hall, english, CardStar) > 60, $"no dialog over the hall\n{run.Describe()}");
+        foreach (var (name, image) in new[] { ("chinese", PngImage.Load(Shot("chinese"))), ("arabic", PngImage.Load(Shot("arabic"))) })
+        {
+            int changed = ChangedPixels(english, image, LanguageName);
+            Assert.True(changed > 300, $"the language name did not change for {name} ({changed} pixels)\n{run.Describe()}");
+        }
+        Assert.True(Difference(hall, PngImage.Load(Shot("closed")), CardStar) < 30, $"the dialog did not close\n{run.Describe()}");
+        Assert.Contains("\"lang\":\"Arabic\"", File.ReadAllText(Path.Combine(_temp.File("data"), "save.json")));
+    }
+
+    public void Dispose() => _temp.Dispose();
+
+    private static double Difference(PngImage first, PngImage second, (int X, int Y) reference)
+    {
+        int x = (int)(reference.X * WindowScale), y = (int)(reference.Y * WindowScale);
+        var a = first.MeanAround(x, y, 8);
+        var b = second.MeanAround(x, y, 8);
+        return Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
+    }
+
+    private static int ChangedPixels(PngImage first, PngImage second, (int X, int Y, int Width, int Height) region)
+    {
+        int count = 0;
+        for (int y = (int)(region.Y * WindowScale); y < (int)((region.Y + region.Height) * WindowScale); y++)
+        for (int x = (int)(region.X * WindowScale); x < (int)((region.X + region.Width) * WindowScale); x++)
+        {
+            var a = first[x, y];
+            var b = second[x, y];
+            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) count++;
+        }
+        return count;
+    }
+}
