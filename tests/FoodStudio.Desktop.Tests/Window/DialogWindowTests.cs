@@ -1,4 +1,5 @@
 using FoodStudio.Desktop.Tests.Support;
+using static FoodStudio.Desktop.Tests.Support.ScreenshotCompare;
 
 namespace FoodStudio.Desktop.Tests.Window;
 
@@ -6,7 +7,6 @@ namespace FoodStudio.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class DialogWindowTests(DisplayServer display) : IDisposable
 {
-    private const double WindowScale = 1280.0 / 1920.0;
     private static readonly (int X, int Y) Door = (1380, 660);
     private static readonly (int X, int Y) SettingsButton = (1810, 110);
     private static readonly (int X, int Y) RightArrow = (1330, 710), LeftArrow = (590, 710), Close = (1400, 270);
@@ -59,25 +59,4 @@ public sealed class DialogWindowTests(DisplayServer display) : IDisposable
     }
 
     public void Dispose() => _temp.Dispose();
-
-    private static double Difference(PngImage first, PngImage second, (int X, int Y) reference)
-    {
-        int x = (int)(reference.X * WindowScale), y = (int)(reference.Y * WindowScale);
-        var a = first.MeanAround(x, y, 8);
-        var b = second.MeanAround(x, y, 8);
-        return Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-    }
-
-    private static int ChangedPixels(PngImage first, PngImage second, (int X, int Y, int Width, int Height) region)
-    {
-        int count = 0;
-        for (int y = (int)(region.Y * WindowScale); y < (int)((region.Y + region.Height) * WindowScale); y++)
-        for (int x = (int)(region.X * WindowScale); x < (int)((region.X + region.Width) * WindowScale); x++)
-        {
-            var a = first[x, y];
-            var b = second[x, y];
-            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) count++;
-        }
-        return count;
-    }
 }

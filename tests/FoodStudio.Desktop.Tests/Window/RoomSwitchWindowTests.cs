@@ -1,4 +1,5 @@
 using FoodStudio.Desktop.Tests.Support;
+using static FoodStudio.Desktop.Tests.Support.ScreenshotCompare;
 
 namespace FoodStudio.Desktop.Tests.Window;
 
@@ -6,8 +7,6 @@ namespace FoodStudio.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class RoomSwitchWindowTests(DisplayServer display) : IDisposable
 {
-    private const double WindowScale = 1280.0 / 1920.0;
-
     // Reference pixels (1920x1080, y down) of things in the rooms, with the camera at x 0.
     private static readonly (int X, int Y) Door = Pixel(4.2f, -1.2f);
     private static readonly (int X, int Y) BackButton = (110, 110);
@@ -88,14 +87,6 @@ public sealed class RoomSwitchWindowTests(DisplayServer display) : IDisposable
 
     private static (int X, int Y) Pixel(float worldX, float worldY) =>
         ((int)MathF.Round(960 + worldX * 100), (int)MathF.Round(540 - worldY * 100));
-
-    private static double Difference(PngImage first, PngImage second, (int X, int Y) reference)
-    {
-        int x = (int)(reference.X * WindowScale), y = (int)(reference.Y * WindowScale);
-        var a = first.MeanAround(x, y, 8);
-        var b = second.MeanAround(x, y, 8);
-        return Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-    }
 
     private static void AssertDiffers(PngImage first, PngImage second, (int X, int Y) at, string what, ProgramRun run)
     {

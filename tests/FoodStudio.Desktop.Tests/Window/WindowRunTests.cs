@@ -1,5 +1,6 @@
 using FoodStudio.Desktop.Showcase;
 using FoodStudio.Desktop.Tests.Support;
+using static FoodStudio.Desktop.Tests.Support.ScreenshotCompare;
 
 namespace FoodStudio.Desktop.Tests.Window;
 
@@ -7,7 +8,6 @@ namespace FoodStudio.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowRunTests(DisplayServer display) : IDisposable
 {
-    private const double WindowScale = 1280.0 / 1920.0;
     private readonly TempFolder _temp = new();
 
     [SkippableFact]
@@ -140,26 +140,9 @@ public sealed class WindowRunTests(DisplayServer display) : IDisposable
         return count;
     }
 
-    private static int ChangedPixels(PngImage first, PngImage second, (int X, int Y, int Width, int Height) region)
-    {
-        int count = 0;
-        for (int y = (int)(region.Y * WindowScale); y < (int)((region.Y + region.Height) * WindowScale); y++)
-        for (int x = (int)(region.X * WindowScale); x < (int)((region.X + region.Width) * WindowScale); x++)
-        {
-            var a = first[x, y];
-            var b = second[x, y];
-            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 60) count++;
-        }
-        return count;
-    }
-
     private static void AssertChanged(PngImage first, PngImage second, (int X, int Y) reference, string where, ProgramRun run)
     {
-        int x = (int)(reference.X * WindowScale), y = (int)(reference.Y * WindowScale);
-        var a = first.MeanAround(x, y, 8);
-        var b = second.MeanAround(x, y, 8);
-        double difference = Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
-        Assert.True(difference > 60,
-            $"the window barely changed {where} (window pixel {x},{y}): {a} before, {b} after\n{run.Describe()}");
+        double difference = Difference(first, second, reference);
+        Assert.True(difference > 60, $"the window barely changed {where} (reference pixel {reference}): {difference:F0}\n{run.Describe()}");
     }
 }
