@@ -13,6 +13,7 @@ namespace FoodStudio.Bench.Desktop;
 /// Drawing in the real window: frames per second and the CPU time of a frame's drawing, with 1,000
 /// sprites and 100 labels. Run by hand under a display, e.g.
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FoodStudio.Bench.Desktop</c>.
+/// With <c>--startup</c> it times the game's start-up to the title room instead.
 /// </summary>
 public static class Program
 {
@@ -33,6 +34,7 @@ public static class Program
         }
         using (window)
         {
+            if (args.Contains("--startup")) return StartUpBench.Run(window);
             var world = new World(new SeededRandom(7));
             World.Current = world;
             var all = BenchScene.Build(world, sprites, labels);

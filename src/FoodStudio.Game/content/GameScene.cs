@@ -1,6 +1,5 @@
 using System.Numerics;
 using FoodStudio.Engine;
-using FoodStudio.Engine.Haptics;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
@@ -11,16 +10,19 @@ using FoodStudio.Game.Presentation;
 namespace FoodStudio.Game.Content;
 
 /// <summary>
-/// The game's scene: the objects it starts with (the main camera, the UI event system, the scene
-/// global), the services every room uses, and the first room. The first room is read blocking and
-/// opened at once; the brand video that would play while it is read is not in the game yet.
+/// The game's scene: the objects it starts with (the main camera, the UI event system, the upper UI,
+/// the scene global, the brand video and the start-up), and the services every room uses. The start-up
+/// plays the brand video, reads the title room meanwhile and opens it once the video is over.
 /// </summary>
 public static class GameScene
 {
     public const string MainCameraName = "Main Camera";
+    public const string UpCanvasName = "UICanvas";
+    public const string StartUpName = "StartUp";
 
     /// <summary>Builds the scene in <paramref name="world"/>, whose storage must be set up already.</summary>
-    public static void Build(World world)
+    /// <param name="brandVideoSeconds">How long the brand video plays; 0 ends it on its first frame.</param>
+    public static void Build(World world, double brandVideoSeconds = BrandVideo.DefaultLength)
     {
         ArgumentNullException.ThrowIfNull(world);
         GameTemplates.RegisterAll(world.Templates);
@@ -39,22 +41,21 @@ public static class GameScene
         _ = SpawnManager.Instance;
         _ = SaveManager.Instance;
 
-        // Sound levels from the settings, as the start-up sets them.
-        var settings = SaveManager.Instance.DataInfo;
-        AudioManager.Instance.ChangeMusicVolume(settings.isMusic ? 1f : 0f, false);
-        AudioManager.Instance.ChangeSoundVolume(settings.isSound ? 1f : 0f);
-        world.Haptics.Enabled = settings.isVibrate;
+        var upCanvas = UpCanvas(world);
+        BrandVideo.Build(world, brandVideoSeconds);
+        new GameObject(world, StartUpName).AddComponent<Start_Anim>().upCanvas = upCanvas;
 
-        OpenFirstRoom();
+        StartUpServices.LoadTimeHooks();
     }
 
-    private static void OpenFirstRoom()
+    /// <summary>The upper UI, which the dialogs open in: kept across rooms, hidden while the brand video plays.</summary>
+    private static Canvas UpCanvas(World world)
     {
-        var first = DontDestory.Instance.nextSceneName;
-        SaveManager.Instance.ReadData(isReadAllData: false, isAsync: false, onFin: () =>
-        {
-            EventManager.Instance.Send(EventID.DoneLoading, first);
-            EventManager.Instance.Send(EventID.CloseLoading, first);
-        });
+        var root = new GameObject(world, UpCanvasName);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = GameUI.CanvasSortingOrder;
+        root.AddComponent<GameUI>();
+        world.KeepAcrossRooms(root);
+        return canvas;
     }
 }

@@ -5,6 +5,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
+using static FoodStudio.Game.Content.UiLayout;
 
 namespace FoodStudio.Game.Content;
 
@@ -184,26 +185,6 @@ public static class LoadingTemplates
 
     private static GameObject Full(GameObject parent, string name) =>
         Stretch(parent.CreateChild(name).AddComponent<RectTransform>()).GameObject;
-
-    private static RectTransform Stretch(RectTransform rect, float inset = 0f)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = new Vector2(-2f * inset);
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect;
-    }
-
-    /// <summary>A centred box <paramref name="at"/> from the anchor point, in reference pixels.</summary>
-    private static RectTransform Box(GameObject parent, string name, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var rect = parent.CreateChild(name).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return rect;
-    }
 
     private static Image Picture(GameObject parent, string name, string sprite, Vector2 anchor, Vector2 at, float size)
     {

@@ -10,8 +10,7 @@ using FoodStudio.Game.Presentation;
 namespace FoodStudio.Game.Content;
 
 /// <summary>
-/// The room roots and their furniture: the title room, as wide as the screen, with a door into the
-/// hall; the hall, two screens wide, with a way back, a settings button and a few toys to carry about. The toys are
+/// The room roots and their furniture: the title room (built by <see cref="StartRoomTemplate"/>); the hall, two screens wide, with a way back, a settings button and a few toys to carry about. The toys are
 /// entities of their own, placed by the rooms' initial records and saved when the room is left.
 /// </summary>
 public static class RoomTemplates
@@ -32,34 +31,11 @@ public static class RoomTemplates
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
-        templates.Register(StartRoomKey, BuildStartRoom);
+        templates.Register(StartRoomKey, StartRoomTemplate.Build);
         templates.Register(HallRoomKey, BuildHallRoom);
         templates.Register(TeddyKey, w => BuildToy(w, "Teddy", RoomArt.Teddy, 190f));
         templates.Register(CupcakeKey, w => BuildToy(w, "Cupcake", RoomArt.Cupcake, 150f));
         templates.Register(PizzaKey, w => BuildToy(w, "Pizza", RoomArt.Pizza, 150f));
-    }
-
-    private static GameObject BuildStartRoom(World world)
-    {
-        var root = RoomRoot(world, nameof(RoomNameType.StartRoom), -HalfWidth, HalfWidth);
-        RoomArt.Rect(root, "Sky", new(0f, 0f), new(2f * HalfWidth + 2f, 2f * HalfHeight + 2f), RoomArt.TitleSky, -100);
-        RoomArt.Rect(root, "Meadow", new(0f, -4.2f), new(2f * HalfWidth + 2f, 3.4f), RoomArt.Meadow, -90);
-        for (int i = 0; i < 4; i++)
-            RoomArt.Sprite(root, $"Cloud {i + 1}", RoomArt.Cloud, new(-7.5f + i * 5f, 3.6f - (i % 2) * 0.7f), 170f, -80);
-        var title = RoomArt.Sprite(root, "title", RoomArt.Noodles, new(-4.2f, 0.9f), 330f, -20);
-        title.Transform.DoLocalMoveY(title.Transform.LocalPosition.Y + 0.4f, 1.3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-
-        // The door into the hall: a world button.
-        var door = RoomArt.Sprite(root, "enterBtn", RoomArt.Door, new(4.2f, -1.2f), 330f, -10);
-        door.AddComponent<BoxCollider2D>().Size = new Vector2(1.7f, 2.5f);
-        var enter = door.AddComponent<MyCollButton>();
-        enter.clickPlaySound = false;
-        enter.OnMouseClick += () =>
-        {
-            DontDestory.Instance.PlayClickSound();
-            DontDestory.Instance.LoadScene(RoomNameType.HallRoom, true);
-        };
-        return root;
     }
 
     private static GameObject BuildHallRoom(World world)

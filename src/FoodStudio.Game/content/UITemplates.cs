@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Presentation;
+using static FoodStudio.Game.Content.UiLayout;
 
 namespace FoodStudio.Game.Content;
 
@@ -161,25 +162,5 @@ public static class UITemplates
             image.Color = Color.White;
             image.RaycastTarget = false;
         }
-    }
-
-    private static RectTransform Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = Vector2.Zero;
-        return rect;
-    }
-
-    /// <summary>A centred box <paramref name="at"/> from its parent's centre, in reference pixels.</summary>
-    private static RectTransform Box(GameObject parent, string name, Vector2 at, Vector2 size)
-    {
-        var rect = parent.CreateChild(name).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
-        rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        return rect;
     }
 }

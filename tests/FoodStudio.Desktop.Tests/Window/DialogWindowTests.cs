@@ -14,6 +14,9 @@ public sealed class DialogWindowTests(DisplayServer display) : IDisposable
     private static readonly (int X, int Y, int Width, int Height) LanguageName = (700, 670, 520, 80);
     private static readonly (int X, int Y) CardStar = (960, 370);
 
+    // The game opens with the brand video; a tap on it, once it shows, goes straight to the title room.
+    private const string SkipBrandVideo = "wait 0.3\ntap 960 540";
+
     private readonly TempFolder _temp = new();
 
     [SkippableFact]
@@ -23,6 +26,7 @@ public sealed class DialogWindowTests(DisplayServer display) : IDisposable
         string Shot(string name) => _temp.File($"shots/{name}.png");
         var script = _temp.Write("dialog.txt",
             $"""
+            {SkipBrandVideo}
             wait 0.5
             tap {Door.X} {Door.Y}
             wait 4

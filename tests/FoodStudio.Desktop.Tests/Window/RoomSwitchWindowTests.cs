@@ -16,6 +16,9 @@ public sealed class RoomSwitchWindowTests(DisplayServer display) : IDisposable
     // A switch shows at least 2 s of bar, then 0.5 s until input is back.
     private const string SwitchWait = "wait 4";
 
+    // The game opens with the brand video; a tap on it, once it shows, goes straight to the title room.
+    private const string SkipBrandVideo = "wait 0.3\ntap 960 540";
+
     private readonly TempFolder _temp = new();
 
     [SkippableFact]
@@ -26,6 +29,7 @@ public sealed class RoomSwitchWindowTests(DisplayServer display) : IDisposable
         string Shot(string name) => _temp.File($"shots/{name}.png");
         var first = _temp.Write("first.txt",
             $"""
+            {SkipBrandVideo}
             wait 0.5
             screenshot {Shot("title")}
             tap {Door.X} {Door.Y}
@@ -70,6 +74,7 @@ public sealed class RoomSwitchWindowTests(DisplayServer display) : IDisposable
 
         var second = _temp.Write("second.txt",
             $"""
+            {SkipBrandVideo}
             wait 0.5
             tap {Door.X} {Door.Y}
             {SwitchWait}

@@ -24,7 +24,8 @@ public sealed class GameSceneTests : IDisposable
     {
         var host = new HeadlessHost();
         host.World.UseStorage(_data);
-        GameScene.Build(host.World);
+        // No brand video to sit through: the title room opens on the video's first frame.
+        GameScene.Build(host.World, brandVideoSeconds: 0);
         host.RunUntil(() => MyGlobal.Instance.activeRoom_Tf?.GameObject.Alive() == true, 30);
         return host;
     }

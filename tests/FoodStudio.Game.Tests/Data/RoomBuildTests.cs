@@ -50,7 +50,7 @@ public class RoomBuildTests
         ], f.Journal);
         var toy = SpawnManager.AdapterOf(f.Live(Toy)[0].entityBase)!;
         Assert.True(toy.id.Equals(new Id(Toy, 4202)) && toy.canBeSaved);
-        Assert.Same(MyGlobal.Instance.activeRoom_Tf, ToyOf(f, Hall));
+        Assert.Same(MyGlobal.Instance.activeRoom_Tf, ToyOf(f, RoomFixture.Hall));
         Assert.Contains(new Id(Ball, 4203), f.Saves.idDic[Ball]);
     }
 

@@ -62,7 +62,7 @@ public class RoomReadSequenceTests
             f.Live(Ball)[0].entityBase!.localPos = new Vector3(7f, 0f, 0f);
 
             f.Save();
-            Assert.Empty(f.Live(Hall));
+            Assert.Empty(f.Live(RoomFixture.Hall));
             f.Read(isReadAllData: false);
 
             Assert.Equal(new Vector3(4f, 1f, 0f), f.Live(Toy).Single().obj!.Transform.LocalPosition);

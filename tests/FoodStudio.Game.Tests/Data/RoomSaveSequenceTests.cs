@@ -44,7 +44,7 @@ public class RoomSaveSequenceTests
         ], seen);
         using var file = JsonDocument.Parse(File.ReadAllText(folders.StoreFile));
         Assert.Equal(all.Split(','), file.RootElement.EnumerateObject().Select(p => p.Name));
-        Assert.Equal([Hall, Toy], f.Stored(HallKey)!.Keys);
+        Assert.Equal([RoomFixture.Hall, Toy], f.Stored(HallKey)!.Keys);
     }
 
     [Theory]
@@ -72,13 +72,13 @@ public class RoomSaveSequenceTests
         using var f = new RoomFixture(folders);
         f.InitialData(HallKey, Map(HallRecord(), ToyRecord(4202, 1f)));
         f.Read();
-        var props = f.Live(Hall)[0].obj!.Transform.Find("Props")!;
+        var props = f.Live(RoomFixture.Hall)[0].obj!.Transform.Find("Props")!;
         var coin = f.Spawner.CreateObject_Temp(Coin, props)!.obj!;
         var ball = f.Spawner.CreateObject(Ball, null)!.obj!;
 
         f.Save();
 
-        Assert.Equal([Hall, Toy], f.Stored(HallKey)!.Keys);
+        Assert.Equal([RoomFixture.Hall, Toy], f.Stored(HallKey)!.Keys);
         Assert.Equal([Ball], f.Stored(SaveManager.commonDataKey)!.Keys);
         Assert.False(coin.Alive());
         Assert.Empty(f.Live(Toy));
@@ -97,7 +97,7 @@ public class RoomSaveSequenceTests
         f.Save();
 
         Assert.True(f.Host.Logs.Contains(LogLevel.Error, "could not make its save record"));
-        Assert.Equal([Hall, Toy], f.Stored(HallKey)!.Keys);
+        Assert.Equal([RoomFixture.Hall, Toy], f.Stored(HallKey)!.Keys);
         Assert.Empty(f.Live(Ball));
     }
 }

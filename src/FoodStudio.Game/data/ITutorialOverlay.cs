@@ -1,0 +1,7 @@
+namespace FoodStudio.Game.Data;
+
+/// <summary>The tutorial overlay, removed when the account is reset.</summary>
+public interface ITutorialOverlay
+{
+    void DestroyNoobGuide();
+}
