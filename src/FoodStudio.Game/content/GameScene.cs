@@ -55,6 +55,7 @@ public static class GameScene
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = GameUI.CanvasSortingOrder;
         root.AddComponent<GameUI>();
+        CoinTemplates.BuildCoinPanel(root);
         world.KeepAcrossRooms(root);
         return canvas;
     }

@@ -11,6 +11,8 @@ public static class GameTemplates
         LoadingTemplates.Register(templates);
         RoomTemplates.Register(templates);
         EffectTemplates.Register(templates);
+        CoinTemplates.Register(templates);
         UITemplates.Register(templates);
+        DanmuTemplates.Register(templates);
     }
 }

@@ -5,12 +5,13 @@ using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Hall;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Content;
 
 /// <summary>
-/// The room roots and their furniture: the title room (built by <see cref="StartRoomTemplate"/>); the hall, two screens wide, with a way back, a settings button and a few toys to carry about. The toys are
+/// The room roots and their furniture: the title room (built by <see cref="StartRoomTemplate"/>); the hall, two screens wide, with its studio (<see cref="HallStudioTemplate"/>), a way back, a settings button and a few toys to carry about. The toys are
 /// entities of their own, placed by the rooms' initial records and saved when the room is left.
 /// </summary>
 public static class RoomTemplates
@@ -40,7 +41,7 @@ public static class RoomTemplates
 
     private static GameObject BuildHallRoom(World world)
     {
-        var root = RoomRoot(world, nameof(RoomNameType.HallRoom), -HalfWidth, HallRight);
+        var root = RoomRoot<HallRoom>(world, nameof(RoomNameType.HallRoom), -HalfWidth, HallRight);
         float width = HallRight + HalfWidth + 2f;
         float middle = (HallRight - HalfWidth) / 2f;
         RoomArt.Rect(root, "Wall", new(middle, 0.6f), new(width, 2f * HalfHeight + 1f), RoomArt.Wall, -100);
@@ -50,6 +51,8 @@ public static class RoomTemplates
         {
             float x = -4.5f + i * 12f;
             RoomArt.Window(root, $"Window {i + 1}", new(x, 1.6f));
+            // The first picture and plant would stand in the studio.
+            if (i == 0) continue;
             RoomArt.Sprite(root, $"Picture {i + 1}", RoomArt.Picture, new(x + 6f, 1.9f), 180f, -60);
             RoomArt.Sprite(root, $"Plant {i + 1}", RoomArt.Plant, new(x + 3f, -2.1f), 200f, -50);
         }
@@ -57,18 +60,17 @@ public static class RoomTemplates
 
         // Where the toys are put back by their records.
         root.CreateChild("Props");
-        var music = root.AddComponent<RoomMusic>();
-        music.room = RoomNameType.HallRoom;
-        music.music = SoundType.hall_bg;
+        // The room plays its own music when it is set up.
+        HallStudioTemplate.Build(root);
         RoomArt.BackButton(root, () => DontDestory.Instance.LoadScene(RoomNameType.None, false));
         RoomArt.SettingsButton(root, () => GameUI.Instance.ShowUI(UIPanelEnum.UI_SettingPanel));
         return root;
     }
 
-    private static GameObject RoomRoot(World world, string name, float left, float right)
+    private static GameObject RoomRoot<TRoom>(World world, string name, float left, float right) where TRoom : RoomBase, new()
     {
         var root = new GameObject(world, name);
-        root.AddComponent<RoomBase>();
+        root.AddComponent<TRoom>();
         root.CreateChild("Left").Transform.LocalPosition = new Vector3(left, 0f, 0f);
         root.CreateChild("Right").Transform.LocalPosition = new Vector3(right, 0f, 0f);
         return root;

@@ -12,29 +12,13 @@ namespace FoodStudio.Game.Tests.Content;
 /// <summary>The shipped scene: the title room, the hall, their records and templates, through real room switches.</summary>
 public sealed class GameSceneTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-scene-" + Guid.NewGuid().ToString("N"));
+    private readonly ShippedScene _scene = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_data, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _scene.Dispose();
 
-    private HeadlessHost Start()
-    {
-        var host = new HeadlessHost();
-        host.World.UseStorage(_data);
-        // No brand video to sit through: the title room opens on the video's first frame.
-        GameScene.Build(host.World, brandVideoSeconds: 0);
-        host.RunUntil(() => MyGlobal.Instance.activeRoom_Tf?.GameObject.Alive() == true, 30);
-        return host;
-    }
+    private HeadlessHost Start() => _scene.Start();
 
-    private static void Switch(HeadlessHost host, RoomNameType room, bool inOrOut)
-    {
-        DontDestory.Instance.LoadScene(room, inOrOut);
-        host.RunUntil(() => !DontDestory.Instance.IsSwitching, 60 * 10);
-    }
+    private static void Switch(HeadlessHost host, RoomNameType room, bool inOrOut) => ShippedScene.Switch(host, room, inOrOut);
 
     private static List<GoData> Toys() =>
         SpawnManager.Instance.usingCache.Where(kv => kv.Key is >= 5101 and <= 5103).SelectMany(kv => kv.Value).ToList();
@@ -84,7 +68,7 @@ public sealed class GameSceneTests : IDisposable
     public void Every_shipped_first_layout_reads_and_names_templates_that_exist()
     {
         using var host = new HeadlessHost();
-        host.World.UseStorage(_data);
+        host.World.UseStorage(_scene.Folder);
         GameTemplates.RegisterAll(host.World.Templates);
         var kinds = Enum.GetValues<RoomNameType>().Where(r => r is not (RoomNameType.None or RoomNameType.Loading));
         var keys = kinds.Select(SaveManager.RoomKey).Append(SaveManager.commonDataKey).ToList();

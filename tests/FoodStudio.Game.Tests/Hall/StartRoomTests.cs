@@ -10,29 +10,27 @@ using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Platform;
 
+using FoodStudio.Game.Tests.Content;
+
 namespace FoodStudio.Game.Tests.Hall;
 
 /// <summary>The shipped title room in the shipped scene, with the real shell and loading screen.</summary>
 public sealed class StartRoomTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-title-" + Guid.NewGuid().ToString("N"));
+    private readonly ShippedScene _scene = new();
     private readonly List<double> _doneLoading = new();
     private readonly List<string> _calls = new();
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_data, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _scene.Dispose();
 
     private HeadlessHost Start()
     {
-        var host = new HeadlessHost();
-        host.World.UseStorage(_data);
-        EventManager.Instance.Register(EventID.DoneLoading, () => _doneLoading.Add(host.World.Time.Time));
-        StartRoomHooks.ShowInterstitial = () => _calls.Add("interstitial, switching " + DontDestory.Instance.IsSwitching);
-        StartRoomHooks.OpenHighPraise = () => _calls.Add("rate prompt");
-        GameScene.Build(host.World, brandVideoSeconds: 0);
+        var host = _scene.Start(h =>
+        {
+            EventManager.Instance.Register(EventID.DoneLoading, () => _doneLoading.Add(h.World.Time.Time));
+            StartRoomHooks.ShowInterstitial = () => _calls.Add("interstitial, switching " + DontDestory.Instance.IsSwitching);
+            StartRoomHooks.OpenHighPraise = () => _calls.Add("rate prompt");
+        });
         host.RunUntil(() => Room() is not null && _doneLoading.Count > 0 && TouchFrame.Instance.allTouchCanUse, 60 * 20);
         Assert.NotNull(Room());
         return host;
@@ -45,11 +43,7 @@ public sealed class StartRoomTests : IDisposable
 
     private static void RunUntilTime(HeadlessHost host, double time) => host.RunUntil(() => host.World.Time.Time >= time, 60 * 20);
 
-    private static void Switch(HeadlessHost host, RoomNameType room, bool inOrOut)
-    {
-        DontDestory.Instance.LoadScene(room, inOrOut);
-        host.RunUntil(() => !DontDestory.Instance.IsSwitching, 60 * 20);
-    }
+    private static void Switch(HeadlessHost host, RoomNameType room, bool inOrOut) => ShippedScene.Switch(host, room, inOrOut);
 
     /// <summary>Taps the centre of a world object, or of a UI rect, through the touch path.</summary>
     private static void Tap(HeadlessHost host, Vector3 world)

@@ -1,0 +1,161 @@
+using System.Numerics;
+using FoodStudio.Engine;
+using FoodStudio.Engine.Rendering;
+using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.Text;
+using FoodStudio.Engine.UI;
+using FoodStudio.Game.Hall;
+
+namespace FoodStudio.Game.Content;
+
+/// <summary>
+/// The hall's studio: the stream screen on the wall, the streamer behind the table ("main"), and the
+/// canvas with the big live button at the bottom, the two shop buttons on the right, the task card and
+/// the comment column.
+/// </summary>
+internal static class HallStudioTemplate
+{
+    public const float StudioX = 1f;
+    public const string LiveIcon = "sprites/2764";
+    public const string TakeoutIcon = "sprites/1f354";
+    public const string BreadIcon = "sprites/1f35e";
+
+    private static readonly Color Screen = Color.FromBytes(96, 70, 150);
+    private static readonly Color ScreenRim = Color.FromBytes(255, 255, 255);
+    private static readonly Color LiveRed = Color.FromBytes(236, 72, 88);
+    private static readonly Color Table = Color.FromBytes(190, 120, 80);
+    private static readonly Color TableTop = Color.FromBytes(226, 160, 110);
+    private static readonly Color RamenOrange = Color.FromBytes(255, 150, 60);
+    private static readonly Color ShopBlue = Color.FromBytes(90, 170, 240);
+    private static readonly Color BreadYellow = Color.FromBytes(250, 190, 70);
+    private static readonly Color Ink = Color.White;
+
+    public static void Build(GameObject root)
+    {
+        Studio(root);
+        var canvas = root.CreateChild("Canvas");
+        canvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        DanmuTemplates.AddColumn(canvas);
+        var live = BigButton(canvas, "startLiveBtn", LiveIcon, LiveRed);
+        var ramen = BigButton(canvas, "makeRamenBtn", RoomArt.Noodles, RamenOrange);
+        ramen.SetActive(false);
+        _ = live;
+        ShopButton(canvas, "takeoutBtn", TakeoutIcon, ShopBlue, 60f);
+        ShopButton(canvas, "breadShopBtn", BreadIcon, BreadYellow, -200f);
+        Card(canvas);
+        var player = canvas.CreateChild("playerInfoPanel").AddComponent<RectTransform>();
+        player.AnchorMin = player.AnchorMax = new Vector2(0f, 1f);
+        var hall = root.GetComponent<HallRoom>()!;
+        hall.uiGreyMat = Material.Grey;
+        hall.fontGreyMat = Material.Grey;
+    }
+
+    /// <summary>The stream screen with its LIVE light, the streamer and the table.</summary>
+    private static void Studio(GameObject root)
+    {
+        var screen = RoomArt.Rect(root, "studioScreen", new(StudioX, 1.7f), new(5.6f, 3.2f), Screen, -65, ShapeKind.RoundedRectangle);
+        var shape = screen.GetComponent<ShapeRenderer>()!;
+        shape.CornerRadius = 0.35f;
+        shape.OutlineWidth = 0.14f;
+        shape.OutlineColor = ScreenRim;
+        RoomArt.Rect(screen, "liveLight", new(-2.2f, 1.1f), new(0.5f, 0.5f), LiveRed, -64, ShapeKind.Circle);
+        RoomArt.Sprite(screen, "heart", LiveIcon, new(2.1f, 1.05f), 70f, -64);
+        RoomArt.Sprite(screen, "star", "sprites/2b50", new(-1.6f, -0.9f), 80f, -64);
+        RoomArt.Sprite(screen, "bowl", RoomArt.Noodles, new(1.6f, -0.8f), 110f, -64);
+
+        var main = root.CreateChild("main");
+        RoomArt.Sprite(main, "streamer", "sprites/1f60b", new(StudioX, -0.75f), 300f, -45);
+        RoomArt.Rect(main, "table", new(StudioX, -2.1f), new(6.4f, 1.0f), Table, -40, ShapeKind.RoundedRectangle)
+            .GetComponent<ShapeRenderer>()!.CornerRadius = 0.2f;
+        RoomArt.Rect(main, "tableTop", new(StudioX, -1.62f), new(6.8f, 0.24f), TableTop, -39, ShapeKind.RoundedRectangle)
+            .GetComponent<ShapeRenderer>()!.CornerRadius = 0.12f;
+    }
+
+    /// <summary>The live buttons: one big pill at the bottom middle; start and make-ramen take turns there.</summary>
+    private static GameObject BigButton(GameObject canvas, string name, string icon, Color face)
+    {
+        var rect = canvas.CreateChild(name).AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(440f, 150f);
+        rect.AnchoredPosition = new Vector2(0f, 120f);
+        var back = rect.GameObject.AddComponent<Image>();
+        back.Sprite = LoadingPanelArt.Pill(440, 150);
+        back.Color = face;
+        Icon(rect.GameObject, icon, new Vector2(-140f, 0f), 110f);
+        Text(rect.GameObject, new Vector2(60f, 0f), new Vector2(290f, 130f), 42f);
+        Clickable(rect.GameObject, back);
+        return rect.GameObject;
+    }
+
+    /// <summary>A round shop button on the right with its name under it.</summary>
+    private static void ShopButton(GameObject canvas, string name, string icon, Color face, float y)
+    {
+        var rect = canvas.CreateChild(name).AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(190f, 190f);
+        rect.AnchoredPosition = new Vector2(-140f, y);
+        var back = rect.GameObject.AddComponent<Image>();
+        back.Sprite = LoadingPanelArt.Dot();
+        back.Color = face;
+        Icon(rect.GameObject, icon, Vector2.Zero, 130f);
+        var text = Text(rect.GameObject, new Vector2(0f, -120f), new Vector2(260f, 60f), 40f);
+        text.Color = Color.FromBytes(90, 60, 50);
+        Clickable(rect.GameObject, back);
+    }
+
+    /// <summary>The task card: a wish bubble at the top middle, hidden until a live shows it.</summary>
+    private static void Card(GameObject canvas)
+    {
+        var rect = canvas.CreateChild("instructPanel").AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(420f, 180f);
+        rect.AnchoredPosition = new Vector2(0f, -150f);
+        rect.GameObject.AddComponent<CanvasGroup>();
+        var back = rect.GameObject.AddComponent<Image>();
+        back.Sprite = LoadingPanelArt.Pill(420, 180);
+        back.Color = Color.White.WithAlpha(0.95f);
+        back.RaycastTarget = false;
+        Icon(rect.GameObject, "sprites/2b50", new Vector2(-110f, 0f), 110f);
+        Icon(rect.GameObject, RoomArt.Noodles, new Vector2(70f, 0f), 140f);
+        rect.GameObject.AddComponent<InstructCardStandIn>();
+        rect.GameObject.SetActive(false);
+    }
+
+    private static void Icon(GameObject parent, string key, Vector2 at, float size)
+    {
+        var rect = parent.CreateChild("icon").AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
+        rect.SizeDelta = new Vector2(size);
+        rect.AnchoredPosition = at;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.SpriteKey = key;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+    }
+
+    private static Label Text(GameObject parent, Vector2 at, Vector2 size, float fontSize)
+    {
+        var rect = parent.CreateChild("text").AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+        var label = rect.GameObject.AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.Bold = true;
+        label.Color = Ink;
+        label.HorizontalAlignment = TextAlignment.Center;
+        label.VerticalAlignment = VerticalTextAlignment.Middle;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    private static void Clickable(GameObject obj, Image face)
+    {
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Transition = SelectionTransition.Scale;
+    }
+}
