@@ -150,6 +150,25 @@ public sealed class HallRoomTests : IDisposable
         Assert.Equal((1, 2, 0), (paid, profile.level, profile.exp));
     }
 
+    [Theory]
+    [InlineData("ramen")]
+    [InlineData("bread")]
+    [InlineData("delivery")]
+    public void The_test_entry_points_start_an_eating_live(string which)
+    {
+        using var host = Start();
+        var hall = Hall()!;
+        int started = 0;
+        EventManager.Instance.Register(EventID.onStartEat, () => { started++; });
+
+        Action start = which switch { "ramen" => hall.Test_RamenEat, "bread" => hall.Test_BreadStoreEat, _ => hall.Test_DeliveryEat };
+        start();
+        host.RunFrames(2);
+
+        Assert.Equal(1, started);
+        Assert.True(hall.eatLiveObj.Alive());
+    }
+
     private static RamenSpices Bowl(string toppings)
     {
         var names = toppings.Split(' ', StringSplitOptions.RemoveEmptyEntries);
