@@ -1,4 +1,6 @@
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Content.Foods;
+using FoodStudio.Game.Content.Lives;
 
 namespace FoodStudio.Game.Content;
 
@@ -14,5 +16,7 @@ public static class GameTemplates
         CoinTemplates.Register(templates);
         UITemplates.Register(templates);
         DanmuTemplates.Register(templates);
+        FoodTemplates.Register(templates);
+        LiveTemplates.Register(templates);
     }
 }
