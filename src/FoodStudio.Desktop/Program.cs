@@ -1,4 +1,5 @@
 using FoodStudio.Desktop.Showcase;
+using FoodStudio.Game.Devtools;
 using FoodStudio.Desktop.Launch;
 using FoodStudio.Desktop.Logging;
 using FoodStudio.Desktop.Scripting;
@@ -111,6 +112,7 @@ internal static class Program
             if (options.Showcase) ShowcaseScene.Build(world);
             else GameScene.Build(world);
             if (!options.Showcase && options.Lang is { } lang) LocalizationConfig.Instance.ChangeLanguang(lang);
+            if (!options.Showcase && options.Devtools is { } tool) DevTools.Start(world, tool);
 
             var loop = new GameLoop(world, window, script, options.Fast, options.Frames, options.Screenshot);
             var end = loop.Run();

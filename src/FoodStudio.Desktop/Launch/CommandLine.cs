@@ -1,4 +1,5 @@
 using System.Globalization;
+using FoodStudio.Game.Devtools;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Desktop.Launch;
@@ -19,6 +20,8 @@ internal static class CommandLine
           --lang CODE        switch the game to a language: en, Chinese, ChineseTraditional, Japanese,
                              Korean, German, French, Spanish, Portuguese, Indonesian, Turkish,
                              Vietnamese or Arabic
+          --devtools NAME    start a developer tool: ramen-live, bakery-live or delivery-live
+                             (an eating live as soon as the hall opens)
           --help             show this help
         """;
 
@@ -64,6 +67,7 @@ internal static class CommandLine
                 case "--seed": options = options with { Seed = Int(flag, Value()) }; break;
                 case "--showcase": NoValue(); options = options with { Showcase = true }; break;
                 case "--lang": options = options with { Lang = LanguageCode(flag, Value()) }; break;
+                case "--devtools": options = options with { Devtools = DevtoolName(flag, Value()) }; break;
                 case "--help": NoValue(); options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown option '{flag}'");
             }
@@ -89,6 +93,11 @@ internal static class CommandLine
         LocalizationConfig.AllLangs.Contains(value)
             ? value
             : throw new UsageException($"{flag} needs one of {string.Join(", ", LocalizationConfig.AllLangs)}, not '{value}'");
+
+    private static string DevtoolName(string flag, string value) =>
+        DevTools.IsKnown(value)
+            ? value
+            : throw new UsageException($"{flag} needs one of {string.Join(", ", DevTools.Names.Select(n => n.Name))}, not '{value}'");
 
     private static string PngPath(string flag, string value)
     {

@@ -19,6 +19,8 @@ internal sealed record LaunchOptions
     public bool Showcase { get; init; }
     /// <summary>The language code the game switches to once it is built.</summary>
     public string? Lang { get; init; }
+    /// <summary>A developer tool to start (see <c>DevTools.Names</c>).</summary>
+    public string? Devtools { get; init; }
 
     public bool Help { get; init; }
 }

@@ -19,6 +19,7 @@ internal static class HallStudioTemplate
     public const string LiveIcon = "sprites/2764";
     public const string TakeoutIcon = "sprites/1f354";
     public const string BreadIcon = "sprites/1f35e";
+    public const int CanvasOrder = 200;
 
     private static readonly Color Screen = Color.FromBytes(96, 70, 150);
     private static readonly Color ScreenRim = Color.FromBytes(255, 255, 255);
@@ -34,7 +35,10 @@ internal static class HallStudioTemplate
     {
         Studio(root);
         var canvas = root.CreateChild("Canvas");
-        canvas.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        var hallCanvas = canvas.AddComponent<Canvas>();
+        hallCanvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        // The comments and buttons stay in front of the toys and of whatever the live carries about.
+        hallCanvas.SortingOrder = CanvasOrder;
         DanmuTemplates.AddColumn(canvas);
         var live = BigButton(canvas, "startLiveBtn", LiveIcon, LiveRed);
         var ramen = BigButton(canvas, "makeRamenBtn", RoomArt.Noodles, RamenOrange);

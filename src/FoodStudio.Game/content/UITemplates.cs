@@ -29,13 +29,13 @@ public static class UITemplates
     private static readonly Color Card = Color.FromBytes(255, 248, 232);
     private static readonly Color CloseFace = Color.FromBytes(255, 120, 140);
     private static readonly Color TextColor = Color.FromBytes(90, 60, 50);
+    private static readonly Color OrderFace = Color.FromBytes(90, 190, 110);
 
     /// <summary>The UI table's template keys with the picture each stand-in shows.</summary>
     private static readonly (string Key, string Picture)[] Panels =
     [
         (WheelCoinPanelKey, "sprites/1fa99"),
         (LiveOverPanelKey, "sprites/2b50"),
-        (DeliveryPanelKey, "sprites/1f354"),
         (CoinNotEnoughKey, "sprites/1fa99"),
         (DoubleConfirmPanelKey, "sprites/2764"),
         (RewardCoinPanelKey, "sprites/1fa99"),
@@ -46,18 +46,19 @@ public static class UITemplates
         ArgumentNullException.ThrowIfNull(templates);
         // Stand-ins only where no panel was registered.
         if (!templates.Contains(SettingPanelKey)) templates.Register(SettingPanelKey, BuildSettingsStandIn);
+        if (!templates.Contains(DeliveryPanelKey)) templates.Register(DeliveryPanelKey, BuildDeliveryStandIn);
         foreach (var (key, picture) in Panels)
             if (!templates.Contains(key)) RegisterStandIn(templates, key, picture);
     }
 
     /// <summary>A stand-in dialog under <paramref name="key"/>, named after the key's last segment.</summary>
     internal static void RegisterStandIn(TemplateRegistry templates, string key, string picture) =>
-        templates.Register(key, w => BuildStandIn(w, key[(key.LastIndexOf('/') + 1)..], picture));
+        templates.Register(key, w => BuildStandIn<UIBase>(w, key[(key.LastIndexOf('/') + 1)..], picture));
 
     /// <summary>The settings stand-in: the switches' titles and the language picker (see <see cref="SettingsStandIn"/>).</summary>
     private static GameObject BuildSettingsStandIn(World world)
     {
-        var root = BuildStandIn(world, "UI_SettingPanel", picture: null);
+        var root = BuildStandIn<UIBase>(world, "UI_SettingPanel", picture: null);
         var panel = root.Transform.Find(UIBase.PanelChildName)!.GameObject;
         var settings = root.AddComponent<SettingsStandIn>();
 
@@ -114,11 +115,38 @@ public static class UITemplates
         button.OnClick.AddListener(onClick);
     }
 
-    private static GameObject BuildStandIn(World world, string name, string? picture)
+    /// <summary>The takeout menu's stand-in: three dish pictures and an order button (see <see cref="DeliveryStandIn"/>).</summary>
+    private static GameObject BuildDeliveryStandIn(World world)
+    {
+        var root = BuildStandIn<DeliveryStandIn>(world, "UI_DeliveryPanel", picture: null);
+        var panel = root.Transform.Find(UIBase.PanelChildName)!.GameObject;
+        var menu = root.GetComponent<DeliveryStandIn>()!;
+        for (int i = 0; i < DeliveryStandIn.DishCount; i++)
+        {
+            var dish = Box(panel, "dish" + (i + 1), new Vector2((i - 1) * 290f, 80f), new Vector2(240f)).GameObject.AddComponent<Image>();
+            dish.PreserveAspect = true;
+            dish.RaycastTarget = false;
+            menu.dishImages.Add(dish);
+        }
+        var order = Box(panel, "orderBtn", new Vector2(0f, -190f), new Vector2(440f, 130f));
+        var face = order.GameObject.AddComponent<Image>();
+        face.Sprite = LoadingPanelArt.Pill(440, 130);
+        face.Color = OrderFace;
+        menu.orderText = Text(order.GameObject, "orderText", Vector2.Zero, new Vector2(400f, 110f), 52f);
+        menu.orderText.Color = Color.White;
+        menu.orderText.Bold = true;
+        var button = order.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Transition = SelectionTransition.Scale;
+        button.OnClick.AddListener(menu.OrderBtnClick);
+        return root;
+    }
+
+    private static GameObject BuildStandIn<TPanel>(World world, string name, string? picture) where TPanel : UIBase, new()
     {
         var root = new GameObject(world, name);
         Stretch(root.AddComponent<RectTransform>());
-        var dialog = root.AddComponent<UIBase>();
+        var dialog = root.AddComponent<TPanel>();
 
         // Takes every tap, so the room behind waits while the dialog is up.
         var mask = Stretch(root.CreateChild("mask").AddComponent<RectTransform>()).GameObject.AddComponent<Image>();

@@ -38,7 +38,12 @@ public partial class HallRoom
         MyFlurry.LogEvent(FlurryEventNames.HallBreadStoreClicks);
         World.Haptics.Play(HapticPreset.MediumImpact);
         AudioManager.Instance.PlaySound(SoundType.btnClick, false);
-        Spawn(baseId_breadStore, Transform.Position);
+        if (Spawn(baseId_breadStore, Transform.Position) is null)
+        {
+            // With no store to walk into, the hall must not hide its buttons for it.
+            HallStandIns.BreadStore(this);
+            return;
+        }
         onInOutBreadStore?.Invoke(true);
     }
 
@@ -102,6 +107,9 @@ public partial class HallRoom
     public void MakeRamenBtnClick()
     {
         AudioManager.Instance.PlaySound(SoundType.btnClick, false);
+        // The kitchen and the eating live stand where the camera looks: a pan would leave them behind,
+        // and the stir is drawn anywhere on the screen.
+        MoveCam.Instance.SetCanUse(false);
         danmuCtrl?.StopDanmu(false);
         SetShown(canvas, false);
         SetShown(main, false);
@@ -226,6 +234,7 @@ public partial class HallRoom
 
     private void OnStartEat()
     {
+        MoveCam.Instance.SetCanUse(false);
         SetShown(instructPanel as Component, false);
         SetShown(playerInfoPanel, false);
         SetShown(takeoutBtn, false);
@@ -237,6 +246,7 @@ public partial class HallRoom
 
     private void OnEndEat()
     {
+        MoveCam.Instance.SetCanUse(true);
         if (danmuCtrl.Alive())
         {
             danmuCtrl!.CleanDanmu();

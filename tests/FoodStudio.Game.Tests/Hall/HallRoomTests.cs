@@ -124,14 +124,20 @@ public sealed class HallRoomTests : IDisposable
         using var host = Start();
         var hall = Hall()!;
         if (liveType == LiveType.ramen) hall.StartEatRamen(new RamenSpices { haveEgg = true });
+        else if (liveType == LiveType.eleme) hall.StartDeliveryEat([FoodType.delivery_01]);
         else hall.StartBreadStoreEat([FoodType.breadStore_01]);
         var live = hall.eatLiveObj!;
+        host.RunFrames(3);
+        // No panning away from the table while the streamer eats.
+        Assert.False(MoveCam.Instance.canUse);
         var opened = new List<(double Time, long Frame)>();
         GameUI.Instance.onShowUI += p => { if (p.panelType == UIPanelEnum.UI_LiveOverPanel) opened.Add((host.World.Time.Time, host.World.Time.FrameCount)); };
         var ended = new List<long>();
         EventManager.Instance.Register(EventID.onEndEat, () => ended.Add(host.World.Time.FrameCount));
-        // The eating live reports its last food after its own eating time.
-        double t0 = host.World.Time.Time + 3.0;
+        // The table's one food is finished.
+        double t0 = host.World.Time.Time;
+        Assert.Same(live.GetComponent<EatLive>(), EatLive.instance);
+        EatLive.instance!.EatedAFood();
 
         host.RunUntil(() => ended.Count > 0, 60 * 20);
 
@@ -139,6 +145,7 @@ public sealed class HallRoomTests : IDisposable
         Assert.InRange(time - t0, panelAt - 0.05, panelAt + 0.1);
         Assert.Equal(frame + 5, Assert.Single(ended));
         Assert.False(live.Alive());
+        Assert.True(MoveCam.Instance.canUse);
         Assert.True(hall.startLiveBtn!.GameObject.ActiveSelf);
 
         // Closing the panel pays the live's experience, once (a first live's 50 makes level 2).
@@ -167,6 +174,46 @@ public sealed class HallRoomTests : IDisposable
 
         Assert.Equal(1, started);
         Assert.True(hall.eatLiveObj.Alive());
+    }
+
+    [Fact]
+    public void With_no_store_to_enter_the_bread_shop_serves_five_bakery_foods_and_keeps_the_hall_buttons()
+    {
+        using var host = Start();
+        var hall = Hall()!;
+        int inOut = 0;
+        hall.onInOutBreadStore += _ => inOut++;
+
+        hall.BreadShopBtnClick();
+        host.RunFrames(3);
+
+        var live = Assert.IsType<EatLive_BreadStore>(EatLive.instance);
+        Assert.Equal(LiveType.bread, live.liveType);
+        var foods = live.tableFoods.Select(f => f.GetComponent<FoodBase>()!.foodType).ToList();
+        Assert.Equal(5, foods.Count);
+        Assert.All(foods, f => Assert.StartsWith("breadStore_", f.ToString()));
+        Assert.Equal(0, inOut);
+    }
+
+    [Fact]
+    public void The_takeout_menu_orders_the_three_dishes_it_shows()
+    {
+        using var host = Start();
+        var hall = Hall()!;
+
+        hall.TakeoutBtnClick();
+        host.RunFrames(2);
+        var menu = host.World.FindFirst<DeliveryStandIn>()!;
+        var shown = menu.order.ToList();
+        Assert.Equal(3, shown.Count);
+        Assert.All(shown, f => Assert.StartsWith("delivery_", f.ToString()));
+        menu.OrderBtnClick();
+        host.RunFrames(3);
+
+        Assert.False(menu.GameObject.ActiveInHierarchy);
+        var live = Assert.IsType<EatLive_BreadStore>(EatLive.instance);
+        Assert.Equal(LiveType.eleme, live.liveType);
+        Assert.Equal(shown, live.tableFoods.Select(f => f.GetComponent<FoodBase>()!.foodType));
     }
 
     private static RamenSpices Bowl(string toppings)

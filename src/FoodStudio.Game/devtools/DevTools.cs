@@ -1,0 +1,43 @@
+using FoodStudio.Engine;
+using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Framework;
+using FoodStudio.Game.Hall;
+
+namespace FoodStudio.Game.Devtools;
+
+/// <summary>
+/// Developer entry points picked on the command line: each waits for the hall to open (after the title
+/// room's door, as a player gets there) and then starts what it names.
+/// </summary>
+public static class DevTools
+{
+    /// <summary>The names and what they start, in the order the help lists them.</summary>
+    public static readonly IReadOnlyList<(string Name, string What)> Names =
+    [
+        ("ramen-live", "an eating live of a ramen with five toppings, as soon as the hall opens"),
+        ("bakery-live", "the bakery eating live with five breads, as soon as the hall opens"),
+        ("delivery-live", "the delivery eating live with three dishes, as soon as the hall opens"),
+    ];
+
+    public static bool IsKnown(string name) => Names.Any(n => n.Name == name);
+
+    /// <summary>Arms the entry <paramref name="name"/>; it runs once, the first time the hall is on show.</summary>
+    public static void Start(World world, string name)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!IsKnown(name)) throw new ArgumentException($"No developer tool '{name}'.", nameof(name));
+        Action? onOpen = null;
+        onOpen = () =>
+        {
+            if (RoomBase.Instance is not HallRoom hall || !hall.Alive()) return;
+            EventManager.Instance.UnRegister(EventID.CloseLoading, onOpen!);
+            switch (name)
+            {
+                case "ramen-live": hall.Test_RamenEat(); break;
+                case "bakery-live": hall.Test_BreadStoreEat(); break;
+                default: hall.Test_DeliveryEat(); break;
+            }
+        };
+        EventManager.Instance.Register(EventID.CloseLoading, onOpen);
+    }
+}
