@@ -9,8 +9,11 @@ internal abstract record ScriptCommand(int Line);
 /// <summary>Press, one step, release, one step.</summary>
 internal sealed record TapCommand(int Line, Vector2 Point) : ScriptCommand(Line);
 
-/// <summary>Press at the first point, move evenly along the path over the time, release at the last point.</summary>
-internal sealed record DragCommand(int Line, IReadOnlyList<Vector2> Points, double Seconds) : ScriptCommand(Line);
+/// <summary>
+/// Press at the first point, move evenly along the path over the time, keep the finger down at the last
+/// point for <paramref name="HoldSeconds"/>, release there.
+/// </summary>
+internal sealed record DragCommand(int Line, IReadOnlyList<Vector2> Points, double Seconds, double HoldSeconds = 0) : ScriptCommand(Line);
 
 /// <summary>Types the text, as the keyboard would, before one step.</summary>
 internal sealed record TypeCommand(int Line, string Text) : ScriptCommand(Line);

@@ -68,14 +68,20 @@ internal static class ScriptParser
 
             case "drag":
             {
-                const string shape = "drag needs at least 2 points and 'over S'";
+                const string shape = "drag needs at least 2 points and 'over S' (then optionally 'hold S')";
+                double hold = 0;
+                if (args.Length >= 2 && args[^2].Equals("hold", StringComparison.OrdinalIgnoreCase))
+                {
+                    hold = Seconds(args[^1], "hold time");
+                    args = args[..^2];
+                }
                 if (args.Length < 6 || !args[^2].Equals("over", StringComparison.OrdinalIgnoreCase))
                     throw new LineException(shape);
                 var coordinates = args[..^2];
                 if (coordinates.Length % 2 != 0) throw new LineException("drag points need 2 numbers each (X Y)");
                 var points = new List<Vector2>();
                 for (int p = 0; p < coordinates.Length; p += 2) points.Add(Point(coordinates[p], coordinates[p + 1]));
-                return new DragCommand(line, points, Seconds(args[^1], "drag time"));
+                return new DragCommand(line, points, Seconds(args[^1], "drag time"), hold);
             }
 
             case "type":

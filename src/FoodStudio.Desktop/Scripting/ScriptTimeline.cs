@@ -11,7 +11,8 @@ namespace FoodStudio.Desktop.Scripting;
 /// <item><c>tap</c>: press before step n, release before step n+1; takes 2 steps.</item>
 /// <item><c>drag ... over S</c>: press before step n, then one move before each of the next
 /// round(S*60) steps (at least 1), the last reaching the end point, then the release before the
-/// step after; takes round(S*60)+2 steps.</item>
+/// step after; takes round(S*60)+2 steps. With <c>hold H</c> the finger stays down at the end point for
+/// round(H*60) steps more before the release.</item>
 /// <item><c>type</c>, <c>key</c> and <c>scroll</c>: their input before step n; take 1 step.</item>
 /// <item><c>wait S</c>: round(S*60) steps with no input.</item>
 /// <item><c>screenshot</c> and <c>quit</c>: take no steps; they act at the boundary they fall on.</item>
@@ -38,10 +39,11 @@ internal sealed class ScriptTimeline
                 case DragCommand drag:
                 {
                     int moves = Math.Max(1, StepsFor(drag.Seconds));
+                    int hold = StepsFor(drag.HoldSeconds);
                     Add(step, new ScriptAction(ScriptActionKind.Press, drag.Points[0]));
                     for (int m = 1; m <= moves; m++) Add(step + m, new ScriptAction(ScriptActionKind.Move, AlongPath(drag.Points, (float)m / moves)));
-                    Add(step + moves + 1, new ScriptAction(ScriptActionKind.Release, drag.Points[^1]));
-                    step += moves + 2;
+                    Add(step + moves + 1 + hold, new ScriptAction(ScriptActionKind.Release, drag.Points[^1]));
+                    step += moves + 2 + hold;
                     break;
                 }
                 case TypeCommand type:

@@ -29,14 +29,20 @@ public static class DevTools
         Action? onOpen = null;
         onOpen = () =>
         {
-            if (RoomBase.Instance is not HallRoom hall || !hall.Alive()) return;
+            var global = MyGlobal.Instance;
+            if (global.activeRoomType != RoomNameType.HallRoom) return;
+            if (global.activeRoom_Tf?.GameObject.GetComponent<HallRoom>() is not { } hall || !hall.Alive()) return;
             EventManager.Instance.UnRegister(EventID.CloseLoading, onOpen!);
-            switch (name)
+            // A frame later: the room's own openers (the camera's panning among them) have run by then.
+            CoroutineUtils.ThisDelayFrameCall(hall, 1, () =>
             {
-                case "ramen-live": hall.Test_RamenEat(); break;
-                case "bakery-live": hall.Test_BreadStoreEat(); break;
-                default: hall.Test_DeliveryEat(); break;
-            }
+                switch (name)
+                {
+                    case "ramen-live": hall.Test_RamenEat(); break;
+                    case "bakery-live": hall.Test_BreadStoreEat(); break;
+                    default: hall.Test_DeliveryEat(); break;
+                }
+            });
         };
         EventManager.Instance.Register(EventID.CloseLoading, onOpen);
     }

@@ -12,6 +12,7 @@ public sealed class ScriptParserTests
     [InlineData("drag 0 0 100 0 over 0.5", "drag 0,0 100,0 over 0.5")]
     [InlineData("drag 1 2 3 4 5 6 OVER 2", "drag 1,2 3,4 5,6 over 2")]
     [InlineData("drag 5 5 5 5 over 0", "drag 5,5 5,5 over 0")]
+    [InlineData("drag 0 0 100 0 over 0.5 hold 2", "drag 0,0 100,0 over 0.5 hold 2")]
     [InlineData("wait 1.5", "wait 1.5")]
     [InlineData("wait 0", "wait 0")]
     [InlineData("screenshot out/first shot.png", "screenshot out/first shot.png")]
@@ -35,11 +36,13 @@ public sealed class ScriptParserTests
     [InlineData("tap NaN 2", "s.txt:1: 'NaN' is not a number")]
     [InlineData("tap 1921 5", "s.txt:1: point (1921, 5) is off the 1920x1080 screen")]
     [InlineData("tap 5 -1", "s.txt:1: point (5, -1) is off the 1920x1080 screen")]
-    [InlineData("drag 0 0 over 1", "s.txt:1: drag needs at least 2 points and 'over S'")]
-    [InlineData("drag 0 0 10 10", "s.txt:1: drag needs at least 2 points and 'over S'")]
-    [InlineData("drag 0 0 10 10 in 1", "s.txt:1: drag needs at least 2 points and 'over S'")]
+    [InlineData("drag 0 0 over 1", "s.txt:1: drag needs at least 2 points and 'over S' (then optionally 'hold S')")]
+    [InlineData("drag 0 0 10 10", "s.txt:1: drag needs at least 2 points and 'over S' (then optionally 'hold S')")]
+    [InlineData("drag 0 0 10 10 in 1", "s.txt:1: drag needs at least 2 points and 'over S' (then optionally 'hold S')")]
     [InlineData("drag 0 0 10 10 20 over 1", "s.txt:1: drag points need 2 numbers each (X Y)")]
     [InlineData("drag 0 0 10 10 over -1", "s.txt:1: drag time can't be negative")]
+    [InlineData("drag 0 0 10 10 over 1 hold -2", "s.txt:1: hold time can't be negative")]
+    [InlineData("drag 0 0 10 10 hold 2", "s.txt:1: drag needs at least 2 points and 'over S' (then optionally 'hold S')")]
     [InlineData("wait", "s.txt:1: wait needs 1 number (seconds)")]
     [InlineData("wait soon", "s.txt:1: 'soon' is not a number")]
     [InlineData("wait -2", "s.txt:1: wait can't be negative")]
@@ -76,7 +79,8 @@ public sealed class ScriptParserTests
     private static string Show(ScriptCommand command) => command switch
     {
         TapCommand t => $"tap {Num(t.Point.X)},{Num(t.Point.Y)}",
-        DragCommand d => $"drag {string.Join(' ', d.Points.Select(p => $"{Num(p.X)},{Num(p.Y)}"))} over {Num(d.Seconds)}",
+        DragCommand d => $"drag {string.Join(' ', d.Points.Select(p => $"{Num(p.X)},{Num(p.Y)}"))} over {Num(d.Seconds)}"
+            + (d.HoldSeconds > 0 ? $" hold {Num(d.HoldSeconds)}" : ""),
         WaitCommand w => $"wait {Num(w.Seconds)}",
         ScreenshotCommand s => $"screenshot {s.Path}",
         QuitCommand => "quit",

@@ -32,6 +32,18 @@ public sealed class ScriptTimelineTests
     }
 
     [Fact]
+    public void A_held_drag_keeps_the_finger_down_at_the_end_before_the_release()
+    {
+        // Half a second held: 30 steps with no input between the last move and the release.
+        var timeline = Timeline("drag 0 0 10 0 over 0 hold 0.5\ntap 5 5");
+
+        Assert.Equal(["move 10,0"], Actions(timeline, 1));
+        Assert.Empty(Enumerable.Range(2, 30).SelectMany(step => Actions(timeline, step)));
+        Assert.Equal(["release 10,0"], Actions(timeline, 32));
+        Assert.Equal(["press 5,5"], Actions(timeline, 33));
+    }
+
+    [Fact]
     public void A_drag_over_no_time_still_moves_once_before_the_release()
     {
         var timeline = Timeline("drag 0 0 10 0 over 0");
