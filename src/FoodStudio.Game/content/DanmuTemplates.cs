@@ -47,7 +47,8 @@ public static class DanmuTemplates
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = Vector2.Zero;
         rect.SizeDelta = ColumnSize;
-        rect.AnchoredPosition = Vector2.Zero;
+        // Where a reset column stands: clear of the screen's edge, as the rolls place it.
+        rect.AnchoredPosition = DanmuCtrl.EatAnchPos;
         var ctrl = column.AddComponent<DanmuCtrl>();
         ctrl.rTf = rect;
         ctrl.selfHeadIcon = SelfHeadIcon;
