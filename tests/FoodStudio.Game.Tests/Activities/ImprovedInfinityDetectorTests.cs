@@ -2,13 +2,9 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Haptics;
-using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Services.Analytics;
 using FoodStudio.Game.Activities;
-using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
-using FoodStudio.Game.Tests.Presentation;
 
 namespace FoodStudio.Game.Tests.Activities;
 
@@ -29,28 +25,15 @@ public class ImprovedInfinityDetectorTests
     }
 
     /// <summary>
-    /// The stir step of the kitchen with the sound service holding the stirring loop, a main camera at
-    /// 100 px to a world unit with world (0, 0) at the screen centre, the chopsticks hidden behind the still
-    /// noodle picture, and the step begun (InitToolFun, then the object shown and ShowToolFun).
+    /// The stir step of the kitchen, seen as in <see cref="KitchenViewFixture"/> with the stirring loop,
+    /// the chopsticks hidden behind the still noodle picture, and the step begun (InitToolFun, then the
+    /// object shown and ShowToolFun).
     /// </summary>
-    private sealed class StirFixture : IDisposable
+    private sealed class StirFixture : KitchenViewFixture
     {
-        private readonly AudioFixture _audio;
-
-        public StirFixture(bool begin = true)
+        public StirFixture(bool begin = true) : base(1.0, "jiaoban")
         {
-            _audio = new AudioFixture(withTable: false, start: false);
-            var loop = AudioFixture.KeyOf("jiaoban", "common");
-            _audio.Clip(loop, 1.0);
-            _audio.Table(("jiaoban", "common", loop));
-            _ = _audio.Audio;
-            Host.Step();
-
             var world = Host.World;
-            var cam = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
-            cam.Transform.Position = new Vector3(0f, 0f, -10f);
-            SceneProperty.Instance.MainCam = cam.AddComponent<Camera>();
-            MyFlurry.isFirebaseInit = true;
 
             var data = new SkeletonDataBuilder("chopsticks")
                 .Bone("root")
@@ -82,7 +65,6 @@ public class ImprovedInfinityDetectorTests
             Host.Step();
         }
 
-        public Engine.Hosting.HeadlessHost Host => _audio.Host;
         public ImprovedInfinityDetector Detector { get; }
         public SkeletonAnimation Chopsticks { get; }
         public SkeletonAnimation PotNoodles { get; }
@@ -93,17 +75,9 @@ public class ImprovedInfinityDetectorTests
 
         public string Animation => Chopsticks.AnimationState.GetCurrent(0)?.Animation.Name ?? "";
         public bool LoopPlaying => Detector.jiaobanID > 0 && Sounding(Detector.jiaobanID);
-        public bool Sounding(int id) => _audio.Audio.GetAudioSourceItem(id)?.audioSource?.IsPlaying == true;
-        public int Hums => ((RecordingHaptics)Host.World.Haptics).Played.Count(c => c == HapticCall.OfContinuous(0.16f, 0.16f, 0.5f));
-        public int Drags => ((RecordingAnalytics)Host.World.Analytics).Events.Count(e => e.Name == FlurryEventNames.RamenChopstickDrags);
+        public int Hums => Haptics.Count(c => c == HapticCall.OfContinuous(0.16f, 0.16f, 0.5f));
+        public int Drags => Logged(FlurryEventNames.RamenChopstickDrags);
         public Slot Slot(string name) => Chopsticks.Skeleton.FindSlot(name)!;
-
-        // Pointer steps at world points, one frame each.
-        public void Press(Vector2 w) { Host.Press(960f + 100f * w.X, 540f + 100f * w.Y); Host.Step(); }
-        public void Move(Vector2 w) { Host.Move(960f + 100f * w.X, 540f + 100f * w.Y); Host.Step(); }
-        public void Release(Vector2 w) { Host.Release(960f + 100f * w.X, 540f + 100f * w.Y); Host.Step(); }
-
-        public void Dispose() => _audio.Dispose();
     }
 
     [Fact]

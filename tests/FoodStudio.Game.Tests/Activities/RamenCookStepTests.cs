@@ -54,17 +54,7 @@ internal sealed class CookStepFixture : IDisposable
     /// <param name="btnGroupPref">The device's "ramenbtnGroup" before this cooking; null when never written.</param>
     public CookStepFixture(int? btnGroupPref = null)
     {
-        _audio = new AudioFixture(withTable: false, start: false);
-        var extra = new List<(string, string, string)>();
-        foreach (var name in Sounds)
-        {
-            var key = AudioFixture.KeyOf(name, "common");
-            _audio.Clip(key, 1.0);
-            extra.Add((name, "common", key));
-        }
-        _audio.Table([.. extra]);
-        _ = _audio.Audio;
-        Host.Step();
+        _audio = KitchenSounds.Start(1.0, Sounds);
         MyFlurry.isFirebaseInit = true;
         if (btnGroupPref is { } pref) Prefs.SetInt(RamenCookStep.BtnGroupPrefKey, pref);
 

@@ -1,58 +1,30 @@
 using System.Numerics;
-using FoodStudio.Engine;
 using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Haptics;
-using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Services.Analytics;
 using FoodStudio.Game.Activities;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
-using FoodStudio.Game.Tests.Presentation;
 
 namespace FoodStudio.Game.Tests.Activities;
 
 /// <summary>
-/// The kitchen around one cooking tool: the sound service with a one-second clip for each of the
-/// tool's sounds, a main camera at 100 px to a world unit with world (0, 0) at the screen centre, the
-/// touch dispatcher, and an inactive kitchen object holding the controller, under which the test builds
-/// the tool before showing the kitchen.
+/// The kitchen around one cooking tool (<see cref="KitchenViewFixture"/>, a one-second clip for each of
+/// the tool's sounds), the touch dispatcher with no UI in the way, and an inactive kitchen object holding
+/// the controller, under which the test builds the tool before showing the kitchen.
 /// </summary>
-internal sealed class KitchenToolFixture : IDisposable
+internal sealed class KitchenToolFixture : KitchenViewFixture
 {
-    private readonly AudioFixture _audio;
-
-    public KitchenToolFixture(Vector3 kitchenAt, params string[] sounds)
+    public KitchenToolFixture(Vector3 kitchenAt, params string[] sounds) : base(1.0, sounds)
     {
-        _audio = new AudioFixture(withTable: false, start: false);
-        var table = new List<(string, string, string)>();
-        foreach (var sound in sounds)
-        {
-            var key = AudioFixture.KeyOf(sound, "common");
-            _audio.Clip(key, 1.0);
-            table.Add((sound, "common", key));
-        }
-        _audio.Table(table.ToArray());
-        _ = _audio.Audio;
-        Host.Step();
-
-        var cam = new GameObject(Host.World, "Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        SceneProperty.Instance.MainCam = cam.AddComponent<Camera>();
-        MyFlurry.isFirebaseInit = true;
         TouchUIHit.Override = _ => false;
         _ = TouchFrame.Instance;
-
-        var kitchen = new GameObject(Host.World, "ramenCookStep");
-        kitchen.SetActive(false);
-        kitchen.Transform.Position = kitchenAt;
-        Kitchen = kitchen.AddComponent<RamenCookStep>();
+        Kitchen = NewKitchen(shown: false, at: kitchenAt);
         Host.Step();
     }
 
-    public HeadlessHost Host => _audio.Host;
     public RamenCookStep Kitchen { get; }
     /// <summary>The kitchen calls the tool made, in order.</summary>
     public List<string> Calls { get; } = new();
@@ -83,18 +55,8 @@ internal sealed class KitchenToolFixture : IDisposable
     public void Show() => Kitchen.GameObject.SetActive(true);
 
     public int Count(string call) => Calls.Count(c => c == call);
-    public IReadOnlyList<HapticCall> Haptics => ((RecordingHaptics)Host.World.Haptics).Played;
-    public int Logged(string eventName) => ((RecordingAnalytics)Host.World.Analytics).Events.Count(e => e.Name == eventName);
-    public int Plays(string sound) => _audio.Device.Played.Count(c => c.Contains(sound, StringComparison.Ordinal));
-    public bool Sounding(int id) => id > 0 && _audio.Audio.GetAudioSourceItem(id)?.audioSource?.IsPlaying == true;
-
-    // Pointer steps at world points, one frame each.
-    public void Press(float x, float y) { Host.Press(960f + 100f * x, 540f + 100f * y); Host.Step(); }
-    public void Move(float x, float y) { Host.Move(960f + 100f * x, 540f + 100f * y); Host.Step(); }
-    public void Release(float x, float y) { Host.Release(960f + 100f * x, 540f + 100f * y); Host.Step(); }
+    public int Plays(string sound) => Sound.Device.Played.Count(c => c.Contains(sound, StringComparison.Ordinal));
     public void Tap(float x, float y) { Press(x, y); Release(x, y); }
-
-    public void Dispose() => _audio.Dispose();
 
     /// <summary>Compares tuples of floats to three decimals.</summary>
     internal sealed class Near : IEqualityComparer<(float, float)>, IEqualityComparer<(float, float, float)>

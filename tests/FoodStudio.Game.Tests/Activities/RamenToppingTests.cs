@@ -3,11 +3,8 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Services.Analytics;
 using FoodStudio.Game.Activities;
 using FoodStudio.Game.Framework;
-using FoodStudio.Game.Platform;
-using FoodStudio.Game.Tests.Presentation;
 
 namespace FoodStudio.Game.Tests.Activities;
 
@@ -15,32 +12,19 @@ namespace FoodStudio.Game.Tests.Activities;
 /// A small kitchen: the cooking entity at the origin holding a bowl whose 10 x 6 collider is centred
 /// on it (world z 0), its "BG" with the seven slots (each with "SavePos") in a row above its centre,
 /// and the tray of seven buttons (each with "showPic") along y -4.5, opened. The piece templates
-/// "piece_&lt;kind&gt;" are 1 x 1 boxes at scale 0.8. A main camera shows world (0, 0) at the screen
-/// centre, 100 px to a unit; the bowl is a registered drop target; analytics are open. Every topping
-/// event raised is recorded in <see cref="Raised"/>, after the controller and the buttons heard it.
+/// "piece_&lt;kind&gt;" are 1 x 1 boxes at scale 0.8. Seen as in <see cref="KitchenViewFixture"/>, with the
+/// placing sound; the bowl is a registered drop target. Every topping event raised is recorded in
+/// <see cref="Raised"/>, after the controller and the buttons heard it.
 /// </summary>
-internal sealed class KitchenFixture : IDisposable
+internal sealed class KitchenFixture : KitchenViewFixture
 {
     public const float TemplateScale = 0.8f;
     public const float TrayY = -4.5f;
     public const float SlotY = 1f;
 
-    private readonly AudioFixture _audio;
-
-    public KitchenFixture()
+    public KitchenFixture() : base(0.2, "fangxiaoliao")
     {
-        _audio = new AudioFixture(withTable: false, start: false);
-        var placed = AudioFixture.KeyOf("fangxiaoliao", "common");
-        _audio.Clip(placed, 0.2);
-        _audio.Table(("fangxiaoliao", "common", placed));
-        _ = _audio.Audio;
-        Host.Step();
-
         var world = Host.World;
-        var cam = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
-        SceneProperty.Instance.MainCam = cam.AddComponent<Camera>();
-        MyFlurry.isFirebaseInit = true;
         _ = TouchFrame.Instance;
         _ = HitSth.Instance;
 
@@ -59,8 +43,8 @@ internal sealed class KitchenFixture : IDisposable
             });
         }
 
-        var kitchen = new GameObject(world, "ramenCookStep");
-        Tool = kitchen.AddComponent<RamenCookStep>();
+        Tool = NewKitchen();
+        var kitchen = Tool.GameObject;
 
         var bowlGo = kitchen.CreateChild("ramenBowl");
         bowlGo.AddComponent<BoxCollider2D>().Size = new Vector2(10f, 6f);
@@ -102,7 +86,6 @@ internal sealed class KitchenFixture : IDisposable
         Host.Step();
     }
 
-    public Engine.Hosting.HeadlessHost Host => _audio.Host;
     public RamenCookStep Tool { get; }
     public ramenBowl Bowl { get; }
     public List<RamenItemBtn> Buttons { get; } = new();
@@ -123,15 +106,9 @@ internal sealed class KitchenFixture : IDisposable
     /// <summary>Every topping piece in the world, hidden ones included.</summary>
     public List<RamenAddItem> Pieces => Host.World.FindAll<RamenAddItem>(includeInactive: true);
 
-    public int Logged(RamenAddType kind) =>
-        ((RecordingAnalytics)Host.World.Analytics).Events.Count(e => e.Name == RamenAddItem.PlacedEventName(kind));
+    public int Logged(RamenAddType kind) => Logged(RamenAddItem.PlacedEventName(kind));
 
-    public int PlacedSounds => _audio.Device.Played.Count(c => c == "fangxiaoliao");
-
-    // Pointer steps at world points, one frame each.
-    public void Press(Vector2 w) { Host.Press(960f + 100f * w.X, 540f + 100f * w.Y); Host.Step(); }
-    public void Move(Vector2 w) { Host.Move(960f + 100f * w.X, 540f + 100f * w.Y); Host.Step(); }
-    public void Release(Vector2 w) { Host.Release(960f + 100f * w.X, 540f + 100f * w.Y); Host.Step(); }
+    public int PlacedSounds => Sound.Device.Played.Count(c => c == "fangxiaoliao");
 
     /// <summary>Presses at <paramref name="from"/>, drags to <paramref name="to"/> and lets go there.</summary>
     public void Drag(Vector2 from, Vector2 to)
@@ -147,8 +124,6 @@ internal sealed class KitchenFixture : IDisposable
 
     /// <summary>Lifts a piece from the kind's tray button onto the middle of the bowl.</summary>
     public void Place(RamenAddType kind) => FromTray(kind, new Vector2(1f, -1f));
-
-    public void Dispose() => _audio.Dispose();
 }
 
 public class RamenToppingTests

@@ -1,12 +1,9 @@
 using System.Numerics;
-using FoodStudio.Engine.Animation;
-using FoodStudio.Engine.Physics2D;
-using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Content.Foods;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Tests.Framework;
+using FoodStudio.Game.Tests.Hall;
 
 namespace FoodStudio.Game.Tests.Foods;
 
@@ -15,47 +12,18 @@ public sealed class FoodEatingTests : IDisposable
 {
     private static readonly Vector3 TableSpot = new(5f, 0f, 0f);
 
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-feed-" + Guid.NewGuid().ToString("N"));
-    private readonly TouchFixture _f = new();
-    private readonly CountingLive _live;
-
-    /// <summary>A live that only counts the foods reported to it.</summary>
-    private sealed class CountingLive : EatLive
-    {
-        public int eaten;
-        public override void EatedAFood() => eaten++;
-    }
+    private readonly FeedingFixture _feeding = new();
+    private readonly TouchFixture _f;
+    private readonly FeedingFixture.CountingLive _live;
 
     public FoodEatingTests()
     {
-        var world = _f.Host.World;
-        world.UseStorage(_data);
-        AnchorHooks.HasPepper = _ => false;
-        FoodTemplates.Register(world.Templates);
-        var liveGo = new GameObject(world, "live");
-        _live = liveGo.AddComponent<CountingLive>();
-        _live.anchor = BuildAnchor(liveGo);
-        EatLive.instance = _live;
+        _f = _feeding.Touch;
+        _live = _feeding.Live;
+        FoodTemplates.Register(_f.Host.World.Templates);
     }
 
-    public void Dispose()
-    {
-        _f.Dispose();
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
-
-    private static Anchor BuildAnchor(GameObject live)
-    {
-        var root = live.CreateChild("anchor");
-        var builder = new SkeletonDataBuilder("anchor").Bone("body");
-        foreach (var name in new[] { "moren", "zhangzui", "qidai", "liukoushui", "chi", "chi2", "la", "kaixin", "bukaixin", "xi" })
-            builder.Animation(name, 0.5f);
-        root.CreateChild("skeleton").AddComponent<SkeletonAnimation>().SkeletonData = builder.Build();
-        var mouth = root.CreateChild("mouth");
-        mouth.AddComponent<BoxCollider2D>().Size = new Vector2(1f);
-        mouth.AddComponent<BoxCollider2D>().Size = new Vector2(3f);
-        return root.AddComponent<Anchor>();
-    }
+    public void Dispose() => _feeding.Dispose();
 
     /// <summary>Where the food is pressed: the middle of its own touch item.</summary>
     private static Vector3 PressPoint(FoodBase food)

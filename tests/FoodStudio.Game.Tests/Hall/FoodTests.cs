@@ -1,8 +1,6 @@
 using System.Numerics;
-using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Activities;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
@@ -12,49 +10,19 @@ namespace FoodStudio.Game.Tests.Hall;
 
 public sealed class FoodTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-food-" + Guid.NewGuid().ToString("N"));
-    private readonly TouchFixture _f = new();
-    private readonly CountingLive _live;
-
-    /// <summary>A live that only counts the foods reported to it.</summary>
-    private sealed class CountingLive : EatLive
-    {
-        public int eaten;
-        public override void EatedAFood() => eaten++;
-    }
+    private readonly FeedingFixture _feeding = new();
+    private readonly TouchFixture _f;
+    private readonly FeedingFixture.CountingLive _live;
 
     public FoodTests()
     {
-        var world = _f.Host.World;
-        world.UseStorage(_data);
-        AnchorHooks.HasPepper = _ => false;
-        var liveGo = new GameObject(world, "live");
-        _live = liveGo.AddComponent<CountingLive>();
-        _live.anchor = BuildAnchor(liveGo);
-        EatLive.instance = _live;
+        _f = _feeding.Touch;
+        _live = _feeding.Live;
     }
 
-    public void Dispose()
-    {
-        _f.Dispose();
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _feeding.Dispose();
 
-    private Anchor Anchor => _live.anchor!;
-
-    /// <summary>A streamer whose mouth point is the world origin.</summary>
-    private static Anchor BuildAnchor(GameObject live)
-    {
-        var root = live.CreateChild("anchor");
-        var builder = new SkeletonDataBuilder("anchor").Bone("body");
-        foreach (var name in new[] { "moren", "zhangzui", "qidai", "liukoushui", "chi", "chi2", "la", "kaixin", "bukaixin", "xi" })
-            builder.Animation(name, 0.5f);
-        root.CreateChild("skeleton").AddComponent<SkeletonAnimation>().SkeletonData = builder.Build();
-        var mouth = root.CreateChild("mouth");
-        mouth.AddComponent<BoxCollider2D>().Size = new Vector2(1f);
-        mouth.AddComponent<BoxCollider2D>().Size = new Vector2(3f);
-        return root.AddComponent<Anchor>();
-    }
+    private Anchor Anchor => _feeding.Anchor;
 
     private static T Food<T>(GameObject go, FoodType type = FoodType.breadStore_01) where T : FoodBase, new()
     {

@@ -19,7 +19,8 @@ public sealed class RamenLiveInHallTests
         var hall = host.World.FindFirst<HallRoom>()!;
         hall.StartLiveBtnClick();
         host.RunSeconds(9);
-        hall.MakeRamenBtnClick();
+        // The cooked bowl, as the kitchen hands it over.
+        hall.StartEatRamen(new FoodStudio.Game.Activities.RamenSpices { haveEgg = true, haveCong = true });
         host.RunSeconds(1);
 
         var cam = Camera.Main(host.World)!;
