@@ -18,5 +18,6 @@ public static class GameTemplates
         DanmuTemplates.Register(templates);
         FoodTemplates.Register(templates);
         LiveTemplates.Register(templates);
+        Kitchen.KitchenTemplates.Register(templates);
     }
 }
