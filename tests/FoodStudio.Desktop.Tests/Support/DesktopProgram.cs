@@ -15,7 +15,8 @@ internal sealed record ProgramRun(int ExitCode, string Stdout, string Stderr, st
 /// <summary>Runs the real desktop program, built beside the tests, as a child process.</summary>
 internal static class DesktopProgram
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    // A guard against a hung run; the longest script (a whole cooking) takes about 80 s here.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
 
     /// <param name="args">The program's command line.</param>
     /// <param name="display">The X display to use; null runs it with no display at all.</param>
