@@ -42,9 +42,12 @@ public sealed class InstructCardStandIn : Component, IHallInstructCard
         }
     }
 
+    /// <summary>Set by the template: builds a card that looks like this one.</summary>
+    public Func<World, GameObject>? buildCopy;
+
     public GameObject CopyCard()
     {
-        var copy = new GameObject(World, "instructPanel");
+        var copy = buildCopy?.Invoke(World) ?? new GameObject(World, "instructPanel");
         copy.SetActive(false);
         return copy;
     }
