@@ -22,7 +22,7 @@ public sealed partial class RamenTool
 
         var press = Press;
         press.DoLocalMoveX(HiddenX, 0.5f).SetDelay(0.3f).OnComplete(() => press.GameObject.SetActive(false));
-        if (Live(yamianPic))
+        if (yamianPic.Alive())
         {
             yamianPic.DoMove(targetPos, 0.75f);
             yamianPic.DoLocalRotate(yamianPic.LocalEulerAngles with { Z = 90f }, 0.75f);
@@ -54,7 +54,7 @@ public sealed partial class RamenTool
 
     private void ChopsticksDown()
     {
-        if (!Live(kz_1))
+        if (!kz_1.Alive())
         {
             SettleNoodles();
             return;
@@ -85,7 +85,7 @@ public sealed partial class RamenTool
     private void StartStir()
     {
         SetActive(banSpine, true);
-        if (Live(kz_1)) kz_1.GameObject.SetActive(false);
+        if (kz_1.Alive()) kz_1.GameObject.SetActive(false);
         foreach (var noodle in PotNoodles) noodle.Alpha = 0f;
         onStepCall?.Invoke(nameof(RamenCookStep.CheckAddRamenFun));
         Kitchen?.CheckAddRamenFun();

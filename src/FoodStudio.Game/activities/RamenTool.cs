@@ -87,9 +87,9 @@ public sealed partial class RamenTool : TouchItem
         SetActive(effectHint, false);
         isOver = false;
         foreach (var noodle in PotNoodles) noodle.Alpha = 0f;
-        if (Live(kz_1)) kz_1.SetLocalPosY(22f);
+        if (kz_1.Alive()) kz_1.SetLocalPosY(22f);
         SetActive(banSpine, false);
-        if (Live(yamianPic)) yamianPic.GameObject.SetActive(false);
+        if (yamianPic.Alive()) yamianPic.GameObject.SetActive(false);
     }
 
     /// <summary>The press step begins: the press slides in and then takes the finger.</summary>
@@ -102,7 +102,7 @@ public sealed partial class RamenTool : TouchItem
             hintText0?.ShowTextFun();
             SetActive(Arror, true);
             SetActive(effectHint, true);
-            if (Live(yamianPic)) yamianPic.GameObject.SetActive(true);
+            if (yamianPic.Alive()) yamianPic.GameObject.SetActive(true);
         });
     }
 
@@ -179,5 +179,4 @@ public sealed partial class RamenTool : TouchItem
     }
 
     /// <summary>Whether <paramref name="t"/> is set and its object not destroyed.</summary>
-    private static bool Live([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Transform? t) => t is not null && t.GameObject.Alive();
 }

@@ -98,7 +98,7 @@ public sealed class tangshaoToy : TouchItem
         {
             canTouch = true;
             canMove = true;
-            if (!Live(hint)) return;
+            if (!hint.Alive()) return;
             hint.DoScale(hint.LocalScale with { Y = 1.5f }, 0.5f).SetLoops(-1, LoopType.Yoyo);
             hint.GameObject.SetActive(true);
         });
@@ -177,7 +177,7 @@ public sealed class tangshaoToy : TouchItem
 
     private void SetHint(bool value)
     {
-        if (Live(hint)) hint.GameObject.SetActive(value);
+        if (hint.Alive()) hint.GameObject.SetActive(value);
     }
 
     private float PointerWorldY()
@@ -187,5 +187,4 @@ public sealed class tangshaoToy : TouchItem
     }
 
     /// <summary>Whether <paramref name="t"/> is set and its object not destroyed.</summary>
-    private static bool Live([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Transform? t) => t is not null && t.GameObject.Alive();
 }

@@ -106,14 +106,14 @@ public sealed class MoveCam : MonoSingleton<MoveCam>, ITouchCamera, IRoomCamera
     public void OnCloseLoading()
     {
         var room = MyGlobal.Instance.activeRoom_Tf;
-        if (!Live(room)) return;
+        if (!room.Alive()) return;
         camPath_Tf = room.Find(CamPathName);
         SetCanUse(true);
     }
 
     public void SetCanUse(bool value)
     {
-        if (value && Live(MyGlobal.Instance.leftRange))
+        if (value && MyGlobal.Instance.leftRange.Alive())
         {
             canUse = true;
             return;
@@ -253,7 +253,7 @@ public sealed class MoveCam : MonoSingleton<MoveCam>, ITouchCamera, IRoomCamera
     /// </summary>
     public float GetYPosInLine(float x)
     {
-        if (!Live(_camPath_Tf) || camPathPoints.Count == 0) return SceneProperty.Instance.camPos.Y;
+        if (!_camPath_Tf.Alive() || camPathPoints.Count == 0) return SceneProperty.Instance.camPos.Y;
         Vector3? a = null, b = null;
         for (int i = 0; i + 1 < camPathPoints.Count; i++)
         {
@@ -277,5 +277,4 @@ public sealed class MoveCam : MonoSingleton<MoveCam>, ITouchCamera, IRoomCamera
         value < min ? min : value > max ? max : value;
 
     // A transform counts while its object does.
-    private static bool Live([NotNullWhen(true)] Transform? t) => t is not null && t.GameObject.Alive();
 }

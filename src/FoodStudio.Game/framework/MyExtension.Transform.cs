@@ -7,6 +7,9 @@ public static partial class MyExtension
 {
     // Each setter reads the vector, replaces one component and writes it back.
 
+    /// <summary>The transform is there and its object is not destroyed.</summary>
+    public static bool Alive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this Transform? t) => t is not null && t.GameObject.Alive();
+
     public static void SetPosX(this Transform t, float x) => t.Position = t.Position with { X = x };
     public static void SetPosY(this Transform t, float y) => t.Position = t.Position with { Y = y };
     public static void SetPosZ(this Transform t, float z) => t.Position = t.Position with { Z = z };

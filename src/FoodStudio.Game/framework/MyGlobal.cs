@@ -80,7 +80,7 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
 
         // The rooms, the spawner and the save layer ask the scene global which room is up.
         RoomHooks.ActiveRoomBounds = () => this.Alive() && TryGetRoomBounds(out float l, out float r) ? (l, r) : null;
-        SaveHooks.ActiveRoomRoot = () => this.Alive() && Live(activeRoom_Tf) ? activeRoom_Tf : null;
+        SaveHooks.ActiveRoomRoot = () => this.Alive() && activeRoom_Tf.Alive() ? activeRoom_Tf : null;
         SpawnHooks.ActiveRoomType = () => (int)activeRoomType;
         SaveHooks.SetActiveRoom = obj => EventManager.Instance.Send(EventID.SetActiveRoom, GoDataOf(obj));
     }
@@ -134,13 +134,13 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     /// </summary>
     public bool TryGetRoomBounds(out float left, out float right)
     {
-        if (!Live(leftRange))
+        if (!leftRange.Alive())
         {
             left = right = 0f;
             return false;
         }
         left = leftRange.Position.X;
-        right = Live(rightDownRange) ? rightDownRange.Position.X : left;
+        right = rightDownRange.Alive() ? rightDownRange.Position.X : left;
         return true;
     }
 
@@ -200,7 +200,7 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
         if (!moveCam.canUse) return;
         camMoveYTween?.Kill(complete: true);
         var ease = positive ? Ease.InQuad : Ease.OutQuart;
-        if (moveCam.camPath_Tf is { } path && Live(path))
+        if (moveCam.camPath_Tf is { } path && path.Alive())
         {
             camMoveYTween = path.DoMoveY(endPosY, duration).SetEase(ease).OnUpdate(() =>
             {
@@ -261,5 +261,4 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     }
 
     // A transform counts while its object does.
-    private static bool Live([NotNullWhen(true)] Transform? t) => t is not null && t.GameObject.Alive();
 }
