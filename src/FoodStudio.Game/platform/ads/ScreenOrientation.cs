@@ -1,0 +1,9 @@
+namespace FoodStudio.Game.Platform.Ads;
+
+public enum ScreenOrientation
+{
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 3,
+    LandscapeRight = 4,
+}
