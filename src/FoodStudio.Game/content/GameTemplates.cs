@@ -14,6 +14,8 @@ public static class GameTemplates
         RoomTemplates.Register(templates);
         EffectTemplates.Register(templates);
         CoinTemplates.Register(templates);
+        // Before the UI table's stand-ins, which fill only the keys still free.
+        LiveOver.LiveOverTemplate.Register(templates);
         UITemplates.Register(templates);
         DanmuTemplates.Register(templates);
         FoodTemplates.Register(templates);
