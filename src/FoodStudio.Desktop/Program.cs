@@ -1,5 +1,6 @@
 using FoodStudio.Desktop.Showcase;
 using FoodStudio.Game.Devtools;
+using FoodStudio.Game.Platform;
 using FoodStudio.Desktop.Launch;
 using FoodStudio.Desktop.Logging;
 using FoodStudio.Desktop.Scripting;
@@ -110,7 +111,12 @@ internal static class Program
             world.Audio = audio.Backend;
 
             if (options.Showcase) ShowcaseScene.Build(world);
-            else GameScene.Build(world);
+            else
+            {
+                // The advert and native stand-ins answer the start-up's calls, which the scene's build makes.
+                PlatformWiring.Wire();
+                GameScene.Build(world);
+            }
             if (!options.Showcase && options.Lang is { } lang) LocalizationConfig.Instance.ChangeLanguang(lang);
             if (!options.Showcase && options.Devtools is { } tool) DevTools.Start(world, tool);
 

@@ -45,7 +45,6 @@ public static class GameScene
         BrandVideo.Build(world, brandVideoSeconds);
         new GameObject(world, StartUpName).AddComponent<Start_Anim>().upCanvas = upCanvas;
 
-        Platform.PlatformWiring.Wire();
         StartUpServices.LoadTimeHooks();
     }
 

@@ -1,13 +1,24 @@
+using FoodStudio.Game.Activities;
+using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Platform.Ads;
 
 namespace FoodStudio.Game.Platform;
 
-/// <summary>Connects the hall's reward panel to the rewarded videos, and the videos' alert to the native alert.</summary>
+/// <summary>
+/// Connects the start-up's advert calls, the kitchen's and the reward panel's advert requests to the
+/// advert wrappers, and the wrappers' alert to the native alert.
+/// </summary>
 public static class PlatformWiring
 {
     public static void Wire()
     {
+        StartUpServices.InitAdmobUMP = AdMobInterstitialAds.InitAdmobUMP;
+        StartUpServices.InitInterstitialAds = (count, flag) => AdMobInterstitialAds.Instance.InitInterstitialAds(count, flag);
+        StartUpServices.InitRewardAds = count => AdMobRewardedAds.Instance.InitRewardAds(count);
+        StartUpServices.LoadBanner = show => AdmobBanner.Instance.LoadBanner(show);
+        CookHooks.ShowAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone?.Invoke());
+        LiveOverHooks.ShowInterstitialAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone());
         LiveOverHooks.ShowRewardedAds = onDone => AdMobRewardedAds.Instance.ShowAds(earned => onDone(earned));
         AdsHooks.ShowAlertDialog = (strings, onButton) => MyAlert.Instance.ShowAlertDialog(strings, onButton);
     }

@@ -12,6 +12,9 @@ internal sealed record ProgramRun(int ExitCode, string Stdout, string Stderr, st
         $"{CommandLine}\nexit code {ExitCode}\n--- stderr ---\n{Stderr}\n--- stdout ---\n{Stdout}";
 }
 
+/// <summary>How a run starts: whether the advert consent is answered beforehand, and extra environment.</summary>
+internal sealed record RunOptions(bool AnswerConsent = true, IReadOnlyDictionary<string, string>? Environment = null);
+
 /// <summary>Runs the real desktop program, built beside the tests, as a child process.</summary>
 internal static class DesktopProgram
 {
@@ -20,8 +23,13 @@ internal static class DesktopProgram
 
     /// <param name="args">The program's command line.</param>
     /// <param name="display">The X display to use; null runs it with no display at all.</param>
-    public static ProgramRun Run(string? display, params string[] args)
+    /// <remarks>With a <c>--data-dir</c>, the advert consent is answered as by an earlier run, so the
+    /// first-run form does not cover what the test looks at (see <see cref="RunWith"/>).</remarks>
+    public static ProgramRun Run(string? display, params string[] args) => RunWith(new RunOptions(), display, args);
+
+    public static ProgramRun RunWith(RunOptions options, string? display, params string[] args)
     {
+        if (options.AnswerConsent && DataDir(args) is { } data) ConsentGiven(data);
         var dll = Path.Combine(AppContext.BaseDirectory, "FoodStudio.Desktop.dll");
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -37,6 +45,7 @@ internal static class DesktopProgram
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("FOODSTUDIO_DATA_DIR");
         if (display is not null) start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in options.Environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         string commandLine = $"DISPLAY={display ?? "(none)"} dotnet FoodStudio.Desktop.dll {string.Join(' ', args)}";
         var stdout = new StringBuilder();
@@ -55,6 +64,24 @@ internal static class DesktopProgram
         }
         process.WaitForExit(); // drains the output readers
         return new ProgramRun(process.ExitCode, stdout.ToString(), stderr.ToString(), commandLine);
+    }
+
+    /// <summary>The consent as the advert stand-in keeps it after a player answered its form.</summary>
+    public static void ConsentGiven(string dataDir)
+    {
+        var folder = Path.Combine(dataDir, "standin");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "consent.json"), "{\"obtained\":true}");
+    }
+
+    private static string? DataDir(string[] args)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--data-dir" && i + 1 < args.Length) return args[i + 1];
+            if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal)) return args[i]["--data-dir=".Length..];
+        }
+        return null;
     }
 
     private static string DotnetHost()

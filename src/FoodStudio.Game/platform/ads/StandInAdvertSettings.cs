@@ -14,7 +14,12 @@ public static class StandInAdvertSettings
     public const string FailedToShowError = "stand-in: failed";
     public const string NoFillError = "stand-in: no fill";
 
-    static StandInAdvertSettings() => StaticReset.Register(Reset);
+    static StandInAdvertSettings()
+    {
+        StaticReset.Register(Reset);
+        // A run that never resets statics (the desktop program) still takes the switches it was started with.
+        Apply(Environment.GetEnvironmentVariable(EnvironmentVariable));
+    }
 
     /// <summary>The result of each load in turn; the last one repeats.</summary>
     public static IReadOnlyList<bool> Fills { get; set; } = [true];
