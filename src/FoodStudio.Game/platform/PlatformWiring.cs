@@ -7,7 +7,8 @@ namespace FoodStudio.Game.Platform;
 
 /// <summary>
 /// Connects the start-up's advert calls, the kitchen's and the reward panel's advert requests to the
-/// advert wrappers, and the wrappers' alert to the native alert.
+/// advert wrappers, the wrappers' alert to the native alert, and the start-up's version check and the user
+/// centre to the native prompts and bridges.
 /// </summary>
 public static class PlatformWiring
 {
@@ -21,5 +22,12 @@ public static class PlatformWiring
         LiveOverHooks.ShowInterstitialAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone());
         LiveOverHooks.ShowRewardedAds = onDone => AdMobRewardedAds.Instance.ShowAds(earned => onDone(earned));
         AdsHooks.ShowAlertDialog = (strings, onButton) => MyAlert.Instance.ShowAlertDialog(strings, onButton);
+        StartUpServices.CheckVersion = MyVersionChecker.CheckVersion;
+        // The user centre connects at load time; a library that fails is logged and the start-up goes on.
+        StartUpServices.LoadTimeHooks = () =>
+        {
+            try { ZumiUser.DoInit(); }
+            catch (Exception ex) { FoodStudio.Engine.Logging.Log.Exception(ex, "connecting the user centre"); }
+        };
     }
 }
