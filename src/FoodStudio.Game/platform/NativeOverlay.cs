@@ -61,20 +61,40 @@ public static class NativeOverlay
     public static NativeAlertView ShowPage(World world, string title, IReadOnlyList<(string Text, int Index)> buttons, Action<int> onTap) =>
         ShowAlert(world, title, "", buttons, onTap);
 
-    /// <summary>A notice at the bottom of the window for <paramref name="seconds"/> of real time; a newer one replaces it.</summary>
+    /// <summary>
+    /// A notice at the bottom of the window for <paramref name="seconds"/> of real time; a newer one
+    /// replaces it. Its pill fits the text: a long text wraps onto more lines and the pill grows.
+    /// </summary>
     public static NativeToast ShowToast(World world, string message, float seconds)
     {
         foreach (var old in world.FindAll<NativeToast>()) world.Destroy(old.GameObject);
         var root = Root(world, ToastName, ToastSortingOrder, mask: null);
         var toast = root.AddComponent<NativeToast>();
         toast.seconds = seconds;
-        var pill = UiLayout.Box(root, "pill", new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(1400f, 110f)).GameObject;
-        var face = pill.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Pill(1400, 110);
+        var pill = UiLayout.Box(root, "pill", new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(ToastMaxWidth, ToastMinHeight));
+        var face = pill.GameObject.AddComponent<Image>();
         face.Color = ToastFace;
         face.RaycastTarget = false;
-        toast.message = Text(pill, "message", Vector2.Zero, new Vector2(1340f, 100f), 40f, Color.White, message);
+        toast.message = Text(pill.GameObject, "message", Vector2.Zero, new Vector2(ToastMaxWidth - ToastPadding, ToastMinHeight - 10f), 40f, Color.White, message);
+        toast.message.Wrap = true;
+        var size = ToastSize(toast.message.GetPreferredSize(ToastMaxWidth - ToastPadding));
+        pill.SizeDelta = size;
+        // Bottom-anchored: grow upwards so a tall pill keeps its bottom margin.
+        pill.AnchoredPosition = new Vector2(0f, 105f + size.Y / 2f);
+        toast.message.RectTransform.SizeDelta = new Vector2(size.X - ToastPadding, size.Y - 10f);
+        face.Sprite = LoadingPanelArt.Pill((int)size.X, (int)size.Y);
         return toast;
+    }
+
+    public const float ToastMaxWidth = 1400f, ToastMinWidth = 400f, ToastMinHeight = 110f, ToastPadding = 60f;
+
+    /// <summary>The pill's size for text of the measured size (zero when no text engine measures it).</summary>
+    internal static Vector2 ToastSize(Vector2 text)
+    {
+        if (text == Vector2.Zero) return new Vector2(ToastMaxWidth, ToastMinHeight);
+        float width = Math.Clamp(MathF.Ceiling(text.X + ToastPadding + 20f), ToastMinWidth, ToastMaxWidth);
+        float height = Math.Max(ToastMinHeight, MathF.Ceiling(text.Y + 40f));
+        return new Vector2(width, height);
     }
 
     /// <summary>The modal loading spinner; showing it again keeps the one that is up.</summary>

@@ -7,8 +7,8 @@ namespace FoodStudio.Game.Platform;
 
 /// <summary>
 /// Connects the start-up's advert calls, the kitchen's and the reward panel's advert requests to the
-/// advert wrappers, the wrappers' alert to the native alert, and the start-up's version check and the user
-/// centre to the native prompts and bridges.
+/// advert wrappers, the wrappers' alert to the native alert, the start-up's version check, the title's rate
+/// button and the user centre to the native prompts and bridges.
 /// </summary>
 public static class PlatformWiring
 {
@@ -23,6 +23,7 @@ public static class PlatformWiring
         LiveOverHooks.ShowRewardedAds = onDone => AdMobRewardedAds.Instance.ShowAds(earned => onDone(earned));
         AdsHooks.ShowAlertDialog = (strings, onButton) => MyAlert.Instance.ShowAlertDialog(strings, onButton);
         StartUpServices.CheckVersion = MyVersionChecker.CheckVersion;
+        StartRoomHooks.OpenHighPraise = GetHighPraise.OpenHighPraise;
         // The user centre connects at load time; a library that fails is logged and the start-up goes on.
         StartUpServices.LoadTimeHooks = () =>
         {
