@@ -16,6 +16,7 @@ public static class GameTemplates
         CoinTemplates.Register(templates);
         // Before the UI table's stand-ins, which fill only the keys still free.
         LiveOver.LiveOverTemplate.Register(templates);
+        Dialogs.HallDialogTemplates.Register(templates);
         UITemplates.Register(templates);
         DanmuTemplates.Register(templates);
         FoodTemplates.Register(templates);

@@ -4,6 +4,7 @@ using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Studio;
 using FoodStudio.Game.Hall;
 
 namespace FoodStudio.Game.Content;
@@ -24,8 +25,6 @@ internal static class HallStudioTemplate
     private static readonly Color Screen = Color.FromBytes(96, 70, 150);
     private static readonly Color ScreenRim = Color.FromBytes(255, 255, 255);
     private static readonly Color LiveRed = Color.FromBytes(236, 72, 88);
-    private static readonly Color Table = Color.FromBytes(190, 120, 80);
-    private static readonly Color TableTop = Color.FromBytes(226, 160, 110);
     private static readonly Color RamenOrange = Color.FromBytes(255, 150, 60);
     private static readonly Color ShopBlue = Color.FromBytes(90, 170, 240);
     private static readonly Color BreadYellow = Color.FromBytes(250, 190, 70);
@@ -46,15 +45,14 @@ internal static class HallStudioTemplate
         _ = live;
         ShopButton(canvas, "takeoutBtn", TakeoutIcon, ShopBlue, 60f);
         ShopButton(canvas, "breadShopBtn", BreadIcon, BreadYellow, -200f);
-        Card(canvas);
-        var player = canvas.CreateChild("playerInfoPanel").AddComponent<RectTransform>();
-        player.AnchorMin = player.AnchorMax = new Vector2(0f, 1f);
+        InstructCardTemplate.Build(canvas);
+        PlayerCardTemplate.Build(canvas);
         var hall = root.GetComponent<HallRoom>()!;
         hall.uiGreyMat = Material.Grey;
         hall.fontGreyMat = Material.Grey;
     }
 
-    /// <summary>The stream screen with its LIVE light, the streamer and the table.</summary>
+    /// <summary>The stream screen with its LIVE light, then the studio content in front of it.</summary>
     private static void Studio(GameObject root)
     {
         var screen = RoomArt.Rect(root, "studioScreen", new(StudioX, 1.7f), new(5.6f, 3.2f), Screen, -65, ShapeKind.RoundedRectangle);
@@ -67,12 +65,7 @@ internal static class HallStudioTemplate
         RoomArt.Sprite(screen, "star", "sprites/2b50", new(-1.6f, -0.9f), 80f, -64);
         RoomArt.Sprite(screen, "bowl", RoomArt.Noodles, new(1.6f, -0.8f), 110f, -64);
 
-        var main = root.CreateChild("main");
-        RoomArt.Sprite(main, "streamer", "sprites/1f60b", new(StudioX, -0.75f), 300f, -45);
-        RoomArt.Rect(main, "table", new(StudioX, -2.1f), new(6.4f, 1.0f), Table, -40, ShapeKind.RoundedRectangle)
-            .GetComponent<ShapeRenderer>()!.CornerRadius = 0.2f;
-        RoomArt.Rect(main, "tableTop", new(StudioX, -1.62f), new(6.8f, 0.24f), TableTop, -39, ShapeKind.RoundedRectangle)
-            .GetComponent<ShapeRenderer>()!.CornerRadius = 0.12f;
+        HallMainTemplate.Build(root, StudioX);
     }
 
     /// <summary>The live buttons: one big pill at the bottom middle; start and make-ramen take turns there.</summary>
@@ -109,38 +102,7 @@ internal static class HallStudioTemplate
         Clickable(rect.GameObject, back);
     }
 
-    /// <summary>The task card: a wish bubble at the top middle, hidden until a live shows it.</summary>
-    private static void Card(GameObject canvas)
-    {
-        var rect = canvas.CreateChild("instructPanel").AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f);
-        rect.AnchoredPosition = new Vector2(0f, -150f);
-        rect.GameObject.AddComponent<CanvasGroup>();
-        CardLook(rect);
-        var card = rect.GameObject.AddComponent<InstructCardStandIn>();
-        // The kitchen's task popup shows a copy of the card.
-        card.buildCopy = world =>
-        {
-            var copy = new GameObject(world, "instructPanel").AddComponent<RectTransform>();
-            CardLook(copy);
-            return copy.GameObject;
-        };
-        rect.GameObject.SetActive(false);
-    }
-
-    private static void CardLook(RectTransform rect)
-    {
-        rect.SizeDelta = new Vector2(420f, 180f);
-        var back = rect.GameObject.AddComponent<Image>();
-        back.Sprite = LoadingPanelArt.Pill(420, 180);
-        back.Color = Color.White.WithAlpha(0.95f);
-        back.RaycastTarget = false;
-        Icon(rect.GameObject, "sprites/2b50", new Vector2(-110f, 0f), 110f);
-        Icon(rect.GameObject, RoomArt.Noodles, new Vector2(70f, 0f), 140f);
-    }
-
-    private static void Icon(GameObject parent, string key, Vector2 at, float size)
+    internal static void Icon(GameObject parent, string key, Vector2 at, float size)
     {
         var rect = parent.CreateChild("icon").AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
