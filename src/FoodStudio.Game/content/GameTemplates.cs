@@ -17,6 +17,8 @@ public static class GameTemplates
         // Before the UI table's stand-ins, which fill only the keys still free.
         LiveOver.LiveOverTemplate.Register(templates);
         Dialogs.HallDialogTemplates.Register(templates);
+        Bakery.BakeryTemplates.Register(templates);
+        Delivery.DeliveryTemplates.Register(templates);
         UITemplates.Register(templates);
         DanmuTemplates.Register(templates);
         FoodTemplates.Register(templates);
