@@ -46,7 +46,7 @@ public sealed class HallRoomTests : IDisposable
         hall.StartLiveBtnClick();
 
         Assert.Equal([$"onStartLive lives={livesBefore + 1} saved=True"], log);
-        var card = (InstructCardStandIn)hall.instructPanel!;
+        var card = (InstructPanel)hall.instructPanel!;
         Assert.InRange((int)card.instructType, 1, 21);
         Assert.False(card.GameObject.ActiveSelf);
         Assert.False(hall.startLiveBtn!.GameObject.ActiveSelf);
