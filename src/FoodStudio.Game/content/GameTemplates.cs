@@ -17,6 +17,7 @@ public static class GameTemplates
         // Before the UI table's stand-ins, which fill only the keys still free.
         LiveOver.LiveOverTemplate.Register(templates);
         Dialogs.HallDialogTemplates.Register(templates);
+        Settings.SettingPanelTemplate.Register(templates);
         Bakery.BakeryTemplates.Register(templates);
         Delivery.DeliveryTemplates.Register(templates);
         UITemplates.Register(templates);

@@ -2,6 +2,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Devtools;
 
@@ -17,6 +18,7 @@ public static class DevTools
         ("ramen-live", "an eating live of a ramen with five toppings, as soon as the hall opens"),
         ("bakery-live", "the bakery eating live with five breads, as soon as the hall opens"),
         ("delivery-live", "the delivery eating live with three dishes, as soon as the hall opens"),
+        ("wheel", "the coin wheel, as soon as the hall opens"),
     ];
 
     public static bool IsKnown(string name) => Names.Any(n => n.Name == name);
@@ -40,6 +42,7 @@ public static class DevTools
                 {
                     case "ramen-live": hall.Test_RamenEat(); break;
                     case "bakery-live": hall.Test_BreadStoreEat(); break;
+                    case "wheel": GameUI.Instance.ShowUI(UIPanelEnum.UI_WheelCoinPanel); break;
                     default: hall.Test_DeliveryEat(); break;
                 }
             });

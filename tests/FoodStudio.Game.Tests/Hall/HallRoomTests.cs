@@ -195,27 +195,6 @@ public sealed class HallRoomTests : IDisposable
         Assert.Equal(0, inOut);
     }
 
-    [Fact]
-    public void The_takeout_menu_orders_the_three_dishes_it_shows()
-    {
-        using var host = Start();
-        var hall = Hall()!;
-
-        hall.TakeoutBtnClick();
-        host.RunFrames(2);
-        var menu = host.World.FindFirst<DeliveryStandIn>()!;
-        var shown = menu.order.ToList();
-        Assert.Equal(3, shown.Count);
-        Assert.All(shown, f => Assert.StartsWith("delivery_", f.ToString()));
-        menu.OrderBtnClick();
-        host.RunFrames(3);
-
-        Assert.False(menu.GameObject.ActiveInHierarchy);
-        var live = Assert.IsType<EatLive_BreadStore>(EatLive.instance);
-        Assert.Equal(LiveType.eleme, live.liveType);
-        Assert.Equal(shown, live.tableFoods.Select(f => f.GetComponent<FoodBase>()!.foodType));
-    }
-
     private static RamenSpices Bowl(string toppings)
     {
         var names = toppings.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -8,5 +8,6 @@ public static class DeliveryTemplates
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(UITemplates.DeliveryPanelKey, DeliveryPanelTemplate.Build);
     }
 }

@@ -8,5 +8,9 @@ public static class HallDialogTemplates
     public static void Register(TemplateRegistry templates)
     {
         ArgumentNullException.ThrowIfNull(templates);
+        templates.Register(UITemplates.WheelCoinPanelKey, WheelTemplate.Build);
+        templates.Register(UITemplates.RewardCoinPanelKey, SmallDialogTemplates.BuildRewardCoin);
+        templates.Register(UITemplates.CoinNotEnoughKey, SmallDialogTemplates.BuildCoinNotEnough);
+        templates.Register(UITemplates.DoubleConfirmPanelKey, SmallDialogTemplates.BuildDoubleConfirm);
     }
 }
