@@ -1,0 +1,18 @@
+using System.Text.Json;
+
+namespace ZoderovodEVE;
+
+public class AppStartReq : AuthReq
+{
+    public string platform = ServerSettings.Platform;
+    public string appVer = ServerSettings.AppVersion;
+
+    public AppStartReq() : base(ReqAction.load_at_start) { }
+
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        writer.WriteString("platform", platform);
+        writer.WriteString("appVer", appVer);
+        base.WriteMembers(writer);
+    }
+}

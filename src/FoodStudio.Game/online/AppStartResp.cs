@@ -1,0 +1,6 @@
+namespace ZoderovodEVE;
+
+public class AppStartResp : RespData
+{
+    public long stamp;
+}

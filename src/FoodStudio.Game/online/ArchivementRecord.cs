@@ -1,0 +1,8 @@
+namespace ZoderovodEVE;
+
+public class ArchivementRecord
+{
+    public int fid;
+    public long stamp;
+    public long size;
+}

@@ -1,0 +1,19 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace ZoderovodEVE;
+
+/// <summary>Checks an invite code, which is the inviter's uid in decimal.</summary>
+public class ConfirmInviterReq : AuthReq
+{
+    public int uid;
+
+    public ConfirmInviterReq(string inviteCode) : base(ReqAction.check_inviter) =>
+        uid = int.Parse(inviteCode, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("uid", uid);
+        base.WriteMembers(writer);
+    }
+}

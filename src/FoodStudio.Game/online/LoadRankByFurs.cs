@@ -1,0 +1,16 @@
+using System.Text.Json;
+
+namespace ZoderovodEVE;
+
+public class LoadRankByFurs : AuthReq
+{
+    public int limit;
+
+    public LoadRankByFurs(int limit) : base(ReqAction.load_rank_byfurs) => this.limit = limit;
+
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("limit", limit);
+        base.WriteMembers(writer);
+    }
+}

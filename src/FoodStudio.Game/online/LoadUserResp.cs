@@ -1,0 +1,6 @@
+namespace ZoderovodEVE;
+
+public class LoadUserResp : RespData
+{
+    public UserRaw? user;
+}

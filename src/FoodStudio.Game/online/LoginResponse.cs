@@ -1,0 +1,6 @@
+namespace ZoderovodEVE;
+
+public class LoginResponse : RespData
+{
+    public UserRaw? player;
+}

@@ -1,0 +1,19 @@
+using System.Text.Json;
+
+namespace ZoderovodEVE;
+
+/// <summary>Asks for what changed since the player's last pull.</summary>
+public class PullReq : AuthReq
+{
+    public long stamp;
+
+    public PullReq() : this(ServerHooks.LastPullStamp()) { }
+
+    public PullReq(long stamp) : base(ReqAction.fetch_update) => this.stamp = stamp;
+
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("stamp", stamp);
+        base.WriteMembers(writer);
+    }
+}

@@ -1,0 +1,6 @@
+namespace ZoderovodEVE;
+
+public class PullResponse : RespData
+{
+    public long stamp;
+}

@@ -1,0 +1,17 @@
+using System.Text.Json;
+
+namespace ZoderovodEVE;
+
+/// <summary>A whole file under any action, read when the request is made.</summary>
+public class SaveFileReq : AuthReq
+{
+    public byte[] file;
+
+    public SaveFileReq(ReqAction action, string filePath) : base(action) => file = File.ReadAllBytes(filePath);
+
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        writer.WriteBase64String("file", file);
+        base.WriteMembers(writer);
+    }
+}

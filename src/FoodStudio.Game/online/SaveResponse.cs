@@ -1,0 +1,6 @@
+namespace ZoderovodEVE;
+
+public class SaveResponse : RespData
+{
+    public long stamp;
+}

@@ -1,0 +1,6 @@
+namespace ZoderovodEVE;
+
+public class SignInResponse : RespData
+{
+    public UserRaw? player;
+}

@@ -1,0 +1,22 @@
+using System.Text.Json;
+
+namespace ZoderovodEVE;
+
+public class UpdateHouseFurnitureReq : AuthReq
+{
+    public int floor;
+    public int count;
+
+    public UpdateHouseFurnitureReq(int floor, int count) : base(ReqAction.update_furnitures)
+    {
+        this.floor = floor;
+        this.count = count;
+    }
+
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        writer.WriteNumber("floor", floor);
+        writer.WriteNumber("count", count);
+        base.WriteMembers(writer);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Text.Json;
+
+namespace ZoderovodEVE;
+
+/// <summary>Changed profile fields ("nick", "avatar", "exp", "interests") as one JSON object.</summary>
+public class UpdateReq : AuthReq
+{
+    public Dictionary<string, object?> data;
+
+    public UpdateReq(Dictionary<string, object?> data) : base(ReqAction.update_info) => this.data = data;
+
+    protected override void WriteMembers(Utf8JsonWriter writer)
+    {
+        writer.WritePropertyName("data");
+        WireJson.WriteMap(writer, data);
+        base.WriteMembers(writer);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Text.Json;
+using FoodStudio.LocalServices.Account;
+using FoodStudio.LocalServices.Tests.Support;
+
+namespace FoodStudio.LocalServices.Tests.Account;
+
+/// <summary>Accounts and cloud copies in a data folder, across restarts.</summary>
+public class PersistenceTests
+{
+    [Fact]
+    public async Task Accounts_tokens_profiles_and_copies_survive_a_restart()
+    {
+        using var temp = new TempDir();
+        var dir = temp.Path;
+        Session signedIn, guest, gone;
+        byte[] profile = [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 7))];
+        await using (var first = await TestServer.StartAsync(o => o with { DataDir = dir }))
+        {
+            signedIn = await first.SignInAsync("keeper", nick: "Mia");
+            guest = await first.LoginAsync("kitchen-tablet", "Tab");
+            gone = await first.SignInAsync("gone");
+            using (await first.GatewayAsync(Wire.Update("""{"nick":"Chef Mia","exp":40}"""), signedIn.Authorization))
+            using (await first.UploadAsync(signedIn.Authorization, profile))
+            using (await first.UploadAsync(gone.Authorization, [1]))
+            using (await first.GatewayAsync(Wire.DeleteAccount(), gone.Authorization))
+            {
+            }
+        }
+
+        await using var second = await TestServer.StartAsync(o => o with { DataDir = dir });
+        using var download = await second.GatewayAsync(Wire.LoadData(signedIn.Uid), signedIn.Authorization);
+        using var goneAuth = await second.GatewayAsync(Wire.Fetch(), gone.Authorization);
+        var again = await second.LoginAsync("kitchen-tablet");
+        var newcomer = await second.SignInAsync("newcomer");
+
+        Assert.Equal(profile, await download.Content.ReadAsByteArrayAsync());
+        var account = second.Host.State.Get(signedIn.Uid)!;
+        Assert.Equal(("Chef Mia", 40, "keeper"), (account.Nick, account.Exp, account.Sub));
+        Assert.Equal(guest, again);
+        Assert.Equal(401, (int)goneAuth.StatusCode);
+        Assert.False(File.Exists(Path.Combine(dir, "files", $"{gone.Uid}.bin")));
+        Assert.True(newcomer.Uid > gone.Uid, "a uid is never handed out twice");
+    }
+
+    [Fact]
+    public async Task The_data_folder_holds_the_account_list_and_each_copy_byte_for_byte()
+    {
+        using var temp = new TempDir();
+        var dir = temp.Path;
+        await using var server = await TestServer.StartAsync(o => o with { DataDir = dir });
+        var caller = await server.SignInAsync("on-disk");
+        byte[] profile = [0, 255, 13, 10, 0];
+
+        using (await server.UploadAsync(caller.Authorization, profile))
+        {
+        }
+
+        Assert.Equal(profile, await File.ReadAllBytesAsync(Path.Combine(dir, "files", $"{caller.Uid}.bin")));
+        using var doc = JsonDocument.Parse(await File.ReadAllBytesAsync(Path.Combine(dir, "accounts.json")));
+        var stored = doc.RootElement.GetProperty("accounts")[0];
+        Assert.Equal(caller.Uid, stored.GetProperty("uid").GetInt32());
+        Assert.Equal(server.Host.State.Get(caller.Uid)!.DataStamp, stored.GetProperty("dataStamp").GetInt64());
+        Assert.Equal(caller.Uid + 1, doc.RootElement.GetProperty("nextUid").GetInt32());
+        Assert.Empty(Directory.EnumerateFiles(dir, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public async Task A_reader_of_the_data_folder_never_sees_a_partly_written_file()
+    {
+        using var temp = new TempDir();
+        var dir = temp.Path;
+        await using var server = await TestServer.StartAsync(o => o with { DataDir = dir });
+        var caller = await server.SignInAsync("atomic");
+        var a = Enumerable.Repeat((byte)'a', 600_000).ToArray();
+        var b = Enumerable.Repeat((byte)'b', 300_000).ToArray();
+        using (await server.UploadAsync(caller.Authorization, a))
+        {
+        }
+
+        var copyPath = Path.Combine(dir, "files", $"{caller.Uid}.bin");
+        var accountsPath = Path.Combine(dir, "accounts.json");
+        using var stop = new CancellationTokenSource();
+        var seen = new List<string>();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var copy = File.ReadAllBytes(copyPath);
+                var whole = copy.SequenceEqual(a) || copy.SequenceEqual(b);
+                using var doc = JsonDocument.Parse(File.ReadAllBytes(accountsPath));
+                if (!whole)
+                {
+                    seen.Add($"copy of {copy.Length} bytes");
+                }
+            }
+        });
+
+        for (var i = 0; i < 30; i++)
+        {
+            using var upload = await server.UploadAsync(caller.Authorization, i % 2 == 0 ? b : a);
+            Assert.Equal(200, (int)upload.StatusCode);
+        }
+
+        await stop.CancelAsync();
+        await reader;
+        Assert.Empty(seen);
+    }
+
+    [Fact]
+    public async Task A_damaged_account_list_stops_the_start_and_is_left_as_it_was()
+    {
+        using var temp = new TempDir();
+        var dir = temp.Path;
+        var accounts = Path.Combine(dir, "accounts.json");
+        await File.WriteAllTextAsync(accounts, """{"nextUid":10002,"accounts":[{"uid":""");
+
+        await Assert.ThrowsAsync<InvalidDataException>(() => AccountServer.StartAsync(new AccountServerOptions { Port = 0, DataDir = dir }));
+
+        Assert.Equal("""{"nextUid":10002,"accounts":[{"uid":""", await File.ReadAllTextAsync(accounts));
+    }
+
+    [Fact]
+    public async Task Left_over_temp_files_are_cleared_and_a_listed_copy_that_is_missing_counts_as_none()
+    {
+        using var temp = new TempDir();
+        var dir = temp.Path;
+        Session caller;
+        await using (var first = await TestServer.StartAsync(o => o with { DataDir = dir }))
+        {
+            caller = await first.SignInAsync("crashed");
+            using (await first.UploadAsync(caller.Authorization, [1, 2]))
+            {
+            }
+        }
+
+        File.Delete(Path.Combine(dir, "files", $"{caller.Uid}.bin"));
+        await File.WriteAllBytesAsync(Path.Combine(dir, "files", $"{caller.Uid}.bin.0123.tmp"), [1]);
+
+        await using var second = await TestServer.StartAsync(o => o with { DataDir = dir });
+        using var download = await second.GatewayAsync(Wire.LoadData(caller.Uid), caller.Authorization);
+
+        Assert.Equal(404, (int)download.StatusCode);
+        Assert.Empty(Directory.EnumerateFiles(dir, "*.tmp", SearchOption.AllDirectories));
+    }
+}
