@@ -38,12 +38,8 @@ public partial class HallRoom
         MyFlurry.LogEvent(FlurryEventNames.HallBreadStoreClicks);
         World.Haptics.Play(HapticPreset.MediumImpact);
         AudioManager.Instance.PlaySound(SoundType.btnClick, false);
-        if (Spawn(baseId_breadStore, Transform.Position) is null)
-        {
-            // With no store to walk into, the hall must not hide its buttons for it.
-            HallStandIns.BreadStore(this);
-            return;
-        }
+        // With no store to walk into, the hall must not hide its buttons for it.
+        if (Spawn(baseId_breadStore, Transform.Position) is null) return;
         onInOutBreadStore?.Invoke(true);
     }
 

@@ -6,7 +6,7 @@ using FoodStudio.Game.Platform.Ads;
 namespace FoodStudio.Game.Platform;
 
 /// <summary>
-/// Connects the start-up's advert calls, the kitchen's, the reward panel's and the coin wheel's advert requests to the
+/// Connects the start-up's advert calls, the kitchen's, the bread store's, the reward panel's and the coin wheel's advert requests to the
 /// advert wrappers, the wrappers' alert to the native alert, the start-up's version check, the title's rate
 /// button and the user centre to the native prompts and bridges.
 /// </summary>
@@ -19,6 +19,7 @@ public static class PlatformWiring
         StartUpServices.InitRewardAds = count => AdMobRewardedAds.Instance.InitRewardAds(count);
         StartUpServices.LoadBanner = show => AdmobBanner.Instance.LoadBanner(show);
         CookHooks.ShowAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone?.Invoke());
+        BreadStoreHooks.ShowAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone?.Invoke());
         LiveOverHooks.ShowInterstitialAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone());
         LiveOverHooks.ShowRewardedAds = onDone => AdMobRewardedAds.Instance.ShowAds(earned => onDone(earned));
         WheelHooks.ShowRewardedAds = onEarned => AdMobRewardedAds.Instance.ShowAds(() => onEarned());

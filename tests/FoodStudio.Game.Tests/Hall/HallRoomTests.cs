@@ -176,25 +176,6 @@ public sealed class HallRoomTests : IDisposable
         Assert.True(hall.eatLiveObj.Alive());
     }
 
-    [Fact]
-    public void With_no_store_to_enter_the_bread_shop_serves_five_bakery_foods_and_keeps_the_hall_buttons()
-    {
-        using var host = Start();
-        var hall = Hall()!;
-        int inOut = 0;
-        hall.onInOutBreadStore += _ => inOut++;
-
-        hall.BreadShopBtnClick();
-        host.RunFrames(3);
-
-        var live = Assert.IsType<EatLive_BreadStore>(EatLive.instance);
-        Assert.Equal(LiveType.bread, live.liveType);
-        var foods = live.tableFoods.Select(f => f.GetComponent<FoodBase>()!.foodType).ToList();
-        Assert.Equal(5, foods.Count);
-        Assert.All(foods, f => Assert.StartsWith("breadStore_", f.ToString()));
-        Assert.Equal(0, inOut);
-    }
-
     private static RamenSpices Bowl(string toppings)
     {
         var names = toppings.Split(' ', StringSplitOptions.RemoveEmptyEntries);
