@@ -56,7 +56,7 @@ public static class DeliveryPanelTemplate
         // The side column first: the panel's own "countText" is found before any card's.
         Icon(menu, "takeoutIcon", new Vector2(SideX, 290f), 130f, TakeoutBoxSprite);
         Text(menu, TotalTextName, new Vector2(SideX, 175f), new Vector2(420f, 64f), 48f, Ink, bold: true);
-        Icon(menu, "costIcon", new Vector2(SideX - 95f, 95f), 76f, CoinSprite);
+        Icon(menu, "costIcon", new Vector2(SideX - 110f, 95f), 76f, CoinSprite);
         var cost = Text(menu, CostTextName, new Vector2(SideX + 40f, 95f), new Vector2(200f, 90f), 72f, Price, bold: true);
         cost.HorizontalAlignment = Engine.Text.TextAlignment.Left;
         Text(menu, CountTextName, new Vector2(SideX, 0f), new Vector2(300f, 80f), 60f, Ink, bold: true);
