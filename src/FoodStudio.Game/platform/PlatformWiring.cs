@@ -32,5 +32,7 @@ public static class PlatformWiring
             try { ZumiUser.DoInit(); }
             catch (Exception ex) { FoodStudio.Engine.Logging.Log.Exception(ex, "connecting the user centre"); }
         };
+        // The other apps on the loading screens: the icon cache starts after the user centre.
+        Promo.PromoWiring.Wire();
     }
 }

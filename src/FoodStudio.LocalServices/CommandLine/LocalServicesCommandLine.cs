@@ -1,6 +1,8 @@
 using System.Globalization;
 using FoodStudio.LocalServices.Account;
+using FoodStudio.LocalServices.CrossPromo;
 using FoodStudio.LocalServices.Hosting;
+using FoodStudio.LocalServices.Promo;
 
 namespace FoodStudio.LocalServices.CommandLine;
 
@@ -12,6 +14,8 @@ public sealed class LocalServicesCommandLine
         services (the account server runs when none is named):
           --account              the account server (login, sign-in, cloud copy)
           --no-account           leave the account server out
+          --crosspromo           the cross-promotion feed (its --cp-... options set its faults)
+          --promo                the promotion feed (its --promo-... options set its port and faults)
         account server options:
           --host ADDR            loopback address to listen on (default 127.0.0.1; nothing else is accepted)
           --port N               port, 0 for any free one (default 5080)
@@ -54,6 +58,9 @@ public sealed class LocalServicesCommandLine
         int port = AccountServerOptions.DefaultPort, firstUid = AccountServerOptions.DefaultFirstUid, delayMs = 0;
         int? seed = null;
         var deny = new List<string>();
+        var crossPromo = new CrossPromoSwitches();
+        var promo = new PromoSwitches();
+        bool portGiven = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -72,7 +79,7 @@ public sealed class LocalServicesCommandLine
                 case "--account": account = true; break;
                 case "--no-account": account = false; break;
                 case "--host": host = Value(); break;
-                case "--port": port = Number(0, 65535); break;
+                case "--port": port = Number(0, 65535); portGiven = true; break;
                 case "--data": data = Value(); break;
                 case "--base": basePath = Value(); break;
                 case "--first-uid": firstUid = Number(1, 999998); break;
@@ -82,7 +89,9 @@ public sealed class LocalServicesCommandLine
                 case "--deny": deny.Add(Value()); break;
                 case "--quiet": quiet = true; break;
                 case "--help" or "-h": help = true; break;
-                default: throw new FormatException($"unknown option '{arg}'");
+                default:
+                    if (crossPromo.TryTake(arg, Value) || promo.Take(arg, Value, Number)) break;
+                    throw new FormatException($"unknown option '{arg}'");
             }
         }
 
@@ -102,7 +111,8 @@ public sealed class LocalServicesCommandLine
 
         var services = new List<ILocalService>();
         // Room for more stand-ins: each adds its own switch here, and naming none keeps the account server.
-        if (account ?? true)
+        bool accountRuns = account ?? !(crossPromo.On || promo.Enabled);
+        if (accountRuns)
         {
             services.Add(new AccountService(new AccountServerOptions
             {
@@ -116,6 +126,17 @@ public sealed class LocalServicesCommandLine
                 AnswerDelay = TimeSpan.FromMilliseconds(delayMs),
                 DeniedActs = deny,
             }));
+        }
+
+        if (crossPromo.On)
+        {
+            // Alone, the feed takes --port; beside the account server it keeps its own.
+            services.Add(crossPromo.Service(host, accountRuns || !portGiven ? null : port));
+        }
+
+        if (promo.Enabled)
+        {
+            services.Add(promo.Service(host, accountRuns || crossPromo.On || !portGiven ? null : port));
         }
 
         if (services.Count == 0 && !help)

@@ -1,0 +1,73 @@
+using System.Numerics;
+using FoodStudio.Engine;
+using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.Text;
+using FoodStudio.Engine.UI;
+using static FoodStudio.Game.Content.UiLayout;
+
+namespace FoodStudio.Game.Content.CrossPromo;
+
+/// <summary>The pieces the cross-promotion pages are built from.</summary>
+internal static class CrossPromoParts
+{
+    public static readonly Color PageFace = Color.FromBytes(255, 248, 232);
+    public static readonly Color Ink = Color.FromBytes(90, 60, 50);
+    public static readonly Color Accent = Color.FromBytes(255, 140, 90);
+    public static readonly Color Calm = Color.FromBytes(90, 170, 240);
+    public static readonly Color Slot = Color.FromBytes(235, 225, 210);
+
+    public static Image Face(GameObject on, Vector2 size, Color color, bool rounded = true)
+    {
+        var image = on.AddComponent<Image>();
+        // Buttons are pills; cards and panels get rounded corners, not an oval.
+        if (rounded && Math.Min(size.X, size.Y) <= 240f) image.Sprite = LoadingPanelArt.Pill((int)size.X, (int)size.Y);
+        else if (rounded)
+        {
+            image.Sprite = LoadingPanelArt.Rounded();
+            image.Type = ImageType.Sliced;
+            image.Border = SliceBorder.All(LoadingPanelArt.Corner);
+        }
+        image.Color = color;
+        return image;
+    }
+
+    public static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color, string text = "")
+    {
+        var label = Box(parent, name, at, size).GameObject.AddComponent<Label>();
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.HorizontalAlignment = TextAlignment.Center;
+        label.VerticalAlignment = VerticalTextAlignment.Middle;
+        label.RaycastTarget = false;
+        label.Text = text;
+        return label;
+    }
+
+    /// <summary>A pill button whose first child is its label.</summary>
+    public static Button TextButton(GameObject parent, string name, Vector2 at, Vector2 size, Color face, string text)
+    {
+        var rect = Box(parent, name, at, size);
+        var image = Face(rect.GameObject, size, face);
+        Text(rect.GameObject, "text", Vector2.Zero, size - new Vector2(20f, 8f), size.Y * 0.42f, Color.White, text).Bold = true;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Transition = SelectionTransition.Scale;
+        return button;
+    }
+
+    /// <summary>A square slot whose first child is the picture the button shows (an icon, later).</summary>
+    public static Button IconButton(GameObject parent, string name, Vector2 at, float side, string? placeholderKey = null)
+    {
+        var rect = Box(parent, name, at, new Vector2(side));
+        var frame = Face(rect.GameObject, new Vector2(side), Slot);
+        var icon = Box(rect.GameObject, "icon", Vector2.Zero, new Vector2(side - 16f)).GameObject.AddComponent<Image>();
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        if (placeholderKey is not null) icon.SpriteKey = placeholderKey;
+        else icon.Color = Color.Clear;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.TargetGraphic = frame;
+        button.Transition = SelectionTransition.Scale;
+        return button;
+    }
+}
