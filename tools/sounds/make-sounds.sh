@@ -2,7 +2,8 @@
 # Regenerates the game's sounds in assets/GameResources/general/sounds/: every clip is made here from
 # nothing, the effects and music loops with SoX's synthesiser and the streamer's lines with espeak-ng
 # (Mandarin and English), then written as mono 22.05 kHz Ogg Vorbis into sounds_normal, sounds_zh and
-# sounds_en, with the sound path table soundsPath.json that names them. SoX's noise is seeded the same
+# sounds_en, with the sound path table soundsPath.json that names them; the talking clock's words go
+# to general/resources/time. SoX's noise is seeded the same
 # on every run, so the same script gives the same sounds.
 set -euo pipefail
 
@@ -273,6 +274,23 @@ ship fangxiaoliao common -7
 tune ramenShow 300 bell C6:1 E6:1 G6:1 C7:1 E7:5
 ship ramenShow common -6
 
+# ---- room props -------------------------------------------------------------------------------------
+
+gen slide_out 0.22 brownnoise lowpass 900 tremolo 40 60 fade q 0.02 0.22 0.08
+gen slide_knock 0.06 sine 180 fade l 0 0.06 0.05
+join openChouTi slide_out slide_knock
+ship openChouTi common -8
+gen slide_in 0.2 brownnoise lowpass 700 tremolo 40 60 fade q 0.02 0.2 0.06
+gen slide_thud 0.08 sine 140 fade l 0 0.08 0.07
+join closeChouTi slide_in slide_thud
+ship closeChouTi common -6
+gen openRenBanshi 0.35 sine 500-900 sine 1000-1800 remix - lowpass 2500 tremolo 25 40 fade q 0.01 0.35 0.2
+ship openRenBanshi common -10
+gen closeRenBanshi_a 0.2 sine 900-500 lowpass 2000 fade q 0.01 0.2 0.1
+gen closeRenBanshi_b 0.07 sine 160 fade l 0 0.07 0.06
+join closeRenBanshi closeRenBanshi_a closeRenBanshi_b
+ship closeRenBanshi common -8
+
 # ---- music: short loops, each a whole number of bars --------------------------------------------------
 
 tune hall_tune 112 pluck C5:1 E5:1 G5:1 E5:1 F5:1 A5:1 G5:2 E5:1 G5:1 C6:1 G5:1 F5:1 D5:1 C5:2
@@ -317,6 +335,74 @@ delicious_2|真香！|So yummy!
 delicious_3|太美味了！|Mmm, tasty!
 LINES
 
+# ---- the talking clock ------------------------------------------------------------------------------
+
+# The clock's words are clips of their own under general/resources/time: "sd_" + word in Mandarin,
+# "en_sd_" + word in English; the clock joins them into the time of day.
+clock="$repo/assets/GameResources/general/resources/time"
+rm -rf "$clock"
+mkdir -p "$clock"
+
+# word FILE VOICE TEXT: one word, trimmed so the next follows at once.
+word() {
+  local file=$1 voice=$2 text=$3
+  espeak-ng -v "$voice" -p 60 -s 140 -w "$work/$file.raw.wav" "$text"
+  sx "$work/$file.raw.wav" -r "$rate" -c 1 -b 16 "$work/$file.wav" highpass 100 \
+    silence 1 0.01 -50d reverse silence 1 0.01 -50d reverse fade q 0.01 pad 0 0.08 gain -n -3
+  sx "$work/$file.wav" -r "$rate" -c 1 -C "$quality" "$clock/$file.ogg"
+}
+
+while IFS='|' read -r name text; do
+  word "sd_$name" cmn-latn-pinyin+f3 "$text"
+done <<'ZH'
+time|现在是
+dian|点
+fen|分
+1|一
+2|二
+3|三
+4|四
+5|五
+6|六
+7|七
+8|八
+9|九
+10|十
+24|零
+ZH
+
+while IFS='|' read -r name text; do
+  word "en_sd_$name" en-us+f3 "$text"
+done <<'EN'
+now|It's
+am|A M
+pm|P M
+0|zero
+1|one
+2|two
+3|three
+4|four
+5|five
+6|six
+7|seven
+8|eight
+9|nine
+10|ten
+11|eleven
+12|twelve
+13|thirteen
+14|fourteen
+15|fifteen
+16|sixteen
+17|seventeen
+18|eighteen
+19|nineteen
+20|twenty
+30|thirty
+40|forty
+50|fifty
+EN
+
 {
   echo "{"
   map soundsPathDic_common "${common[@]}"
@@ -340,6 +426,6 @@ soundsPath.json names the clip of each sound: sounds_normal for every language, 
 sounds_en for the voice set of the run's language.
 SOURCES
 
-count=$(find "$out" -name '*.ogg' | wc -l)
+count=$(($(find "$out" -name '*.ogg' | wc -l) + $(find "$clock" -name '*.ogg' | wc -l)))
 size=$(du -cb "$out"/sounds_*/*.ogg | tail -1 | cut -f1)
 echo "make-sounds: $count clips, $((size / 1024)) KiB, table $out/soundsPath.json"

@@ -33,6 +33,7 @@ internal static class HallStudioTemplate
     public static void Build(GameObject root)
     {
         Studio(root);
+        Props.HallProps.Build(root);
         var canvas = root.CreateChild("Canvas");
         var hallCanvas = canvas.AddComponent<Canvas>();
         hallCanvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;

@@ -12,7 +12,7 @@ public enum EEntityType
     [SaveData(typeof(MulSaveEntity), typeof(MulSaveData))]
     Mul = 1,
 
-    // Registered with the room props that define the shelf kind.
+    [SaveData(typeof(Presentation.OpenCloseShelfSaveEntity), typeof(Presentation.OpenCloseShelfSaveData))]
     OpenCloseShelf = 2,
 
     [SaveData(typeof(RoomBaseSaveEntity), typeof(RoomBaseSaveData))]

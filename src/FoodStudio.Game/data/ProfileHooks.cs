@@ -4,8 +4,8 @@ using FoodStudio.Game.Framework;
 namespace FoodStudio.Game.Data;
 
 /// <summary>
-/// What the player profile reaches outside this folder. Until the account layer and the tutorial
-/// bind themselves, the stand-ins mean "not signed in, nothing to download, nothing queued".
+/// What the player profile reaches outside this folder. Until the account layer binds itself, its
+/// stand-in means "not signed in, nothing to download, nothing queued"; the tutorial is the game's overlay.
 /// </summary>
 public static class ProfileHooks
 {
@@ -13,7 +13,7 @@ public static class ProfileHooks
 
     public static IAccountLayer Account { get; set; } = new NoAccount();
 
-    public static ITutorialOverlay Tutorial { get; set; } = new NoTutorial();
+    public static ITutorialOverlay Tutorial { get; set; } = Presentation.NoobGuideCtrl.Overlay;
 
     /// <summary>True while the title room is the active room.</summary>
     public static Func<bool> IsInSelectRoom { get; set; } = ActiveRoomIsSelect;
@@ -23,7 +23,7 @@ public static class ProfileHooks
     internal static void Reset()
     {
         Account = new NoAccount();
-        Tutorial = new NoTutorial();
+        Tutorial = Presentation.NoobGuideCtrl.Overlay;
         IsInSelectRoom = ActiveRoomIsSelect;
     }
 
@@ -34,10 +34,5 @@ public static class ProfileHooks
         public void DeleteAccount() { }
         public void Init() { }
         public IProfileUploadQueue? UserDataInfo => null;
-    }
-
-    private sealed class NoTutorial : ITutorialOverlay
-    {
-        public void DestroyNoobGuide() { }
     }
 }
