@@ -32,6 +32,8 @@ public static class PlatformWiring
             try { ZumiUser.DoInit(); }
             catch (Exception ex) { FoodStudio.Engine.Logging.Log.Exception(ex, "connecting the user centre"); }
         };
+        // The player's online account: the start-up's sign-in, the profile's cloud copy, the settings' account button.
+        ZoderovodEVE.AccountWiring.Wire();
         // The other apps on the loading screens: the icon cache starts after the user centre.
         Promo.PromoWiring.Wire();
     }

@@ -96,5 +96,6 @@ public static class JavaRegistry
         new BraskAppManagerStandIn(),
         new BraskAnalyticsStandIn(),
         new AdmobExtStandIn(),
+        new SignWithGoogleStandIn(),
     ];
 }

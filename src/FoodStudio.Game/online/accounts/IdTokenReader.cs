@@ -1,0 +1,59 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace ZoderovodEVE.Accounts;
+
+/// <summary>
+/// Reads the subject of an ID token (header.payload.signature, base64url JSON). The signature is the
+/// server's business; the client only needs to know whom the token names.
+/// </summary>
+public static class IdTokenReader
+{
+    /// <summary>The token's "sub", or null when the text is no readable token.</summary>
+    public static string? Subject(string? token)
+    {
+        if (string.IsNullOrEmpty(token)) return null;
+        var parts = token.Split('.');
+        if (parts.Length != 3 || !IsObject(parts[0])) return null;
+        try
+        {
+            using var payload = JsonDocument.Parse(Base64Url(parts[1]));
+            return payload.RootElement.ValueKind == JsonValueKind.Object
+                && payload.RootElement.TryGetProperty("sub", out var sub)
+                && sub.ValueKind == JsonValueKind.String
+                ? sub.GetString()
+                : null;
+        }
+        catch (Exception ex) when (ex is FormatException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The SHA-1 of the text's UTF-8 bytes, as 40 lower-case hexadecimal digits.</summary>
+    public static string Sha1Hex(string text) => Convert.ToHexStringLower(SHA1.HashData(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>The base64url form (no padding) of <paramref name="bytes"/>.</summary>
+    public static string ToBase64Url(ReadOnlySpan<byte> bytes) =>
+        Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    private static bool IsObject(string part)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(Base64Url(part));
+            return doc.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (Exception ex) when (ex is FormatException or JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static byte[] Base64Url(string part)
+    {
+        var text = part.Replace('-', '+').Replace('_', '/');
+        return Convert.FromBase64String(text.PadRight(text.Length + (4 - text.Length % 4) % 4, '='));
+    }
+}

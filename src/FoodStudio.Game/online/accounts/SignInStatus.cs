@@ -1,0 +1,7 @@
+namespace ZoderovodEVE.Accounts;
+
+public enum SignInStatus
+{
+    NotLogined = 0,
+    Logined = 1,
+}
