@@ -106,6 +106,8 @@ internal static class Program
             // Analytics events go to a log file in the data folder.
             world.Analytics = FileAnalytics.InDataFolder(world);
 
+            using var localServices = options.LocalServices ? LocalServicesHost.Start(dataFolder) : null;
+
             // Sound: raylib's device, or a silent one where none opens; closed when the loop ends.
             using var audio = DesktopAudio.Open();
             world.Audio = audio.Backend;

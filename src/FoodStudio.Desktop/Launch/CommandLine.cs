@@ -20,8 +20,10 @@ internal static class CommandLine
           --lang CODE        switch the game to a language: en, Chinese, ChineseTraditional, Japanese,
                              Korean, German, French, Spanish, Portuguese, Indonesian, Turkish,
                              Vietnamese or Arabic
-          --devtools NAME    start a developer tool: ramen-live, bakery-live or delivery-live
-                             (an eating live as soon as the hall opens)
+          --devtools NAME    start a developer tool (README.md lists them): ramen-live, bakery-live,
+                             delivery-live, wheel, crosspromo, moreapps, slice2d, slice3d,
+                             logsave, screenshot and the test panels
+          --local-services   run the local account server and feeds inside the program
           --help             show this help
         """;
 
@@ -68,6 +70,7 @@ internal static class CommandLine
                 case "--showcase": NoValue(); options = options with { Showcase = true }; break;
                 case "--lang": options = options with { Lang = LanguageCode(flag, Value()) }; break;
                 case "--devtools": options = options with { Devtools = DevtoolName(flag, Value()) }; break;
+                case "--local-services": NoValue(); options = options with { LocalServices = true }; break;
                 case "--help": NoValue(); options = options with { Help = true }; break;
                 default: throw new UsageException($"unknown option '{flag}'");
             }

@@ -21,6 +21,8 @@ internal sealed record LaunchOptions
     public string? Lang { get; init; }
     /// <summary>A developer tool to start (see <c>DevTools.Names</c>).</summary>
     public string? Devtools { get; init; }
+    /// <summary>Run the local account server and feeds inside the program, on their usual ports.</summary>
+    public bool LocalServices { get; init; }
 
     public bool Help { get; init; }
 }
