@@ -9,10 +9,10 @@ public sealed class DialogWindowTests(DisplayServer display) : IDisposable
 {
     private static readonly (int X, int Y) Door = (1380, 660);
     private static readonly (int X, int Y) SettingsButton = (1810, 110);
-    private static readonly (int X, int Y) RightArrow = (1330, 710), LeftArrow = (590, 710), Close = (1400, 270);
-    // The language's own name in the middle of the card, and the star on the card.
-    private static readonly (int X, int Y, int Width, int Height) LanguageName = (700, 670, 520, 80);
-    private static readonly (int X, int Y) CardStar = (960, 370);
+    private static readonly (int X, int Y) RightArrow = (1270, 740), LeftArrow = (650, 740), Close = (1580, 160);
+    // The language's own name between the arrows, and a bare spot of the card.
+    private static readonly (int X, int Y, int Width, int Height) LanguageName = (740, 700, 440, 80);
+    private static readonly (int X, int Y) CardStar = (960, 625);
 
     // The game opens with the brand video; a tap on it, once it shows, goes straight to the title room.
     private const string SkipBrandVideo = "wait 0.3\ntap 960 540";
