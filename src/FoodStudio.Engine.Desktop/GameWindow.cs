@@ -4,6 +4,7 @@ using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Input;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Rendering;
+using FoodStudio.Engine.ThreeD;
 using Raylib_cs;
 
 namespace FoodStudio.Engine.Desktop;
@@ -28,6 +29,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
     private GamePicture _picture = null!;
     private DrawListPlayer _player = null!;
     private RaylibRenderBackend _backend = null!;
+    private MeshPass _meshPass = null!;
     private int _framesSinceSweep;
     private Color _background = Color.Black;
     private bool _open;
@@ -73,6 +75,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
         window._picture = MakePicture(window.Letterbox);
         window._player = new DrawListPlayer(window._textures);
         window._backend = new RaylibRenderBackend(window._player, window.CaptureReference);
+        window._meshPass = new MeshPass(window._textures);
         return window;
     }
 
@@ -99,7 +102,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
 
     public void FeedPointer(InputState input) =>
         _pointer.Update(input, Letterbox, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib.GetMouseWheelMove(), Raylib.IsWindowFocused());
+            Raylib.GetMouseWheelMove(), Raylib.IsWindowFocused(), Raylib.IsMouseButtonDown(MouseButton.Right));
 
     public void FeedKeyboard(InputState input) => KeyboardFeed.Update(input);
 
@@ -132,9 +135,10 @@ public sealed class GameWindow : IGameWindow, IDisposable
         long start = Stopwatch.GetTimestamp();
         _list.Clear();
         SceneDrawer.Draw(world, _list);
+        Scene3DDrawer.Draw(world);
         long filled = Stopwatch.GetTimestamp();
         _background = SceneDrawer.ClearColor(world);
-        Play(_list, _background);
+        Play(_list, _background, _picture.HasStencil, _backend.LastScene3D);
         long end = Stopwatch.GetTimestamp();
         LastDrawTimings = new DrawTimings(Stopwatch.GetElapsedTime(start, filled), Stopwatch.GetElapsedTime(filled, end));
     }
@@ -143,12 +147,16 @@ public sealed class GameWindow : IGameWindow, IDisposable
     public void Play(DrawList list, Color background) => Play(list, background, _picture.HasStencil);
 
     /// <summary>As <see cref="Play(DrawList, Color)"/>; without <paramref name="stencil"/> masks fall back to rectangles.</summary>
-    internal void Play(DrawList list, Color background, bool stencil)
+    /// <param name="scene">The 3D pass drawn first, under the list; none for a plain list.</param>
+    internal void Play(DrawList list, Color background, bool stencil, Scene3D? scene = null)
     {
         FitPicture();
         var texture = _picture.Target.Texture;
-        PictureBlend.DrawInto(_picture.Target, background,
-            () => _player.Play(list, texture.Height, texture.Width / Letterbox.ReferenceSize.X, stencil && _picture.HasStencil));
+        PictureBlend.DrawInto(_picture.Target, background, () =>
+        {
+            _meshPass.Draw(scene, texture.Width, texture.Height);
+            _player.Play(list, texture.Height, texture.Width / Letterbox.ReferenceSize.X, stencil && _picture.HasStencil);
+        });
     }
 
     /// <summary>The game picture's pixels: RGBA, top row first, <see cref="PictureSize"/> big.</summary>
@@ -208,7 +216,11 @@ public sealed class GameWindow : IGameWindow, IDisposable
     {
         int width = (int)Letterbox.ReferenceSize.X, height = (int)Letterbox.ReferenceSize.Y;
         using var picture = GamePicture.Create(width, height);
-        PictureBlend.DrawInto(picture.Target, _background, () => _player.Play(_list, height, 1f, picture.HasStencil));
+        PictureBlend.DrawInto(picture.Target, _background, () =>
+        {
+            _meshPass.Draw(_backend.LastScene3D, width, height);
+            _player.Play(_list, height, 1f, picture.HasStencil);
+        });
         var image = Raylib.LoadImageFromTexture(picture.Target.Texture);
         try
         {

@@ -19,8 +19,11 @@ public sealed class PointerFeed
     /// <summary>Call once per drawn frame with the window's mouse state.</summary>
     /// <param name="wheel">Wheel notches since the last frame, positive away from the user.</param>
     /// <param name="focused">Whether the window has the keyboard and mouse focus.</param>
-    public void Update(InputState input, Letterbox box, Vector2 mouse, bool buttonDown, float wheel = 0f, bool focused = true)
+    /// <param name="secondaryDown">Whether the right button is held (it only ever reports as held, never as a touch).</param>
+    public void Update(InputState input, Letterbox box, Vector2 mouse, bool buttonDown, float wheel = 0f, bool focused = true,
+        bool secondaryDown = false)
     {
+        input.SetSecondaryHeld(focused && secondaryDown);
         if (!focused)
         {
             if (_pressed) input.Cancel();

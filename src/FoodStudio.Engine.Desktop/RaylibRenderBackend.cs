@@ -20,6 +20,11 @@ internal sealed class RaylibRenderBackend(DrawListPlayer player, Func<string, bo
         PictureBlend.DrawInto(picture.Target, clearColor, () => player.Play(list, target.Height, 1f, picture.HasStencil));
     }
 
+    /// <summary>The last 3D scene handed in; the window draws it under the screen's list.</summary>
+    public ThreeD.Scene3D? LastScene3D { get; private set; }
+
+    public void DrawScene3D(ThreeD.Scene3D scene) => LastScene3D = scene;
+
     public bool ReadPixels(RenderTexture target, Span<byte> rgba) =>
         PictureOf(target) is { } picture && PictureBlend.Read(picture.Target, rgba);
 

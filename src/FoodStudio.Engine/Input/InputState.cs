@@ -19,6 +19,8 @@ public sealed class InputState
     private readonly List<Key> _pendingKeys = new();
     private readonly List<Key> _keys = new();
     private float _pendingScroll;
+    private bool _secondaryDown;
+    private bool _positionKnown;
 
     /// <summary>Screen size in reference pixels; touches are reported in this space.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
@@ -37,6 +39,12 @@ public sealed class InputState
     public bool PointerPressedThisStep { get; private set; }
     public bool PointerReleasedThisStep { get; private set; }
 
+    /// <summary>Whether the secondary (right) button is held this step; it makes no touches.</summary>
+    public bool SecondaryHeld { get; private set; }
+
+    /// <summary>How far the pointer moved since the last step, in reference pixels (y up); zero until it is first seen.</summary>
+    public Vector2 PointerMotion { get; private set; }
+
     /// <summary>Wheel movement this step; positive scrolls content up (toward its start).</summary>
     public float ScrollDelta { get; private set; }
 
@@ -52,6 +60,7 @@ public sealed class InputState
     public void Release(Vector2 position) => _pending.Enqueue(new PointerEvent(PointerEventKind.Release, position));
     public void Cancel() => _pending.Enqueue(new PointerEvent(PointerEventKind.Cancel, _position));
     public void Scroll(float delta) => _pendingScroll += delta;
+    public void SetSecondaryHeld(bool held) => _secondaryDown = held;
     public void Type(string text) => _typing.Append(text);
     public void PressKey(Key key) => _pendingKeys.Add(key);
 
@@ -100,7 +109,12 @@ public sealed class InputState
             _pending.Dequeue();
         }
 
+        var previous = PointerPosition;
         PointerPosition = _position;
+        bool known = _positionKnown;
+        _positionKnown |= _position != previous;
+        PointerMotion = Enabled && known ? _position - previous : Vector2.Zero;
+        SecondaryHeld = Enabled && _secondaryDown;
         if (!Enabled)
         {
             PointerHeld = false;

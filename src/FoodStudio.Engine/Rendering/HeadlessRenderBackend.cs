@@ -43,5 +43,10 @@ public sealed class HeadlessRenderBackend : IRenderBackend
         return false;
     }
 
+    /// <summary>A copy of the last 3D scene handed in, or null.</summary>
+    public ThreeD.Scene3D? LastScene3D { get; private set; }
+
+    public void DrawScene3D(ThreeD.Scene3D scene) => LastScene3D = scene.Snapshot();
+
     private static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 }

@@ -27,4 +27,10 @@ public interface IRenderBackend
     /// <paramref name="path"/>; false, after logging why, when it can't.
     /// </summary>
     bool CaptureScreenToPng(string path);
+
+    /// <summary>
+    /// The frame's 3D meshes and lines (<see cref="ThreeD.Scene3DDrawer"/>), drawn into the screen picture under
+    /// its draw list. The scene object is reused the next frame. Ignored by backends without a 3D pass.
+    /// </summary>
+    void DrawScene3D(ThreeD.Scene3D scene) { }
 }

@@ -19,6 +19,11 @@ public static class DevTools
         ("bakery-live", "the bakery eating live with five breads, as soon as the hall opens"),
         ("delivery-live", "the delivery eating live with three dishes, as soon as the hall opens"),
         ("wheel", "the coin wheel, as soon as the hall opens"),
+        ("crosspromo", "the cross-promotion pages, fed from FOODSTUDIO_CROSSPROMO_URL (default 127.0.0.1:5082), as soon as the hall opens"),
+        ("slice2d", "the 2D slicing demo in place of the hall: drag across the cake to cut it"),
+        ("slice3d", "the 3D slicing demo in place of the hall: drag across a shape to cut it, right-drag to orbit, wheel to zoom"),
+        ("logsave", "a copy of every log message from the hall on, in output_<time>.log in the data folder"),
+        ("screenshot", "a picture of the hall's first frame, in app/Screenshot.png in the data folder"),
     ];
 
     public static bool IsKnown(string name) => Names.Any(n => n.Name == name);
@@ -43,10 +48,23 @@ public static class DevTools
                     case "ramen-live": hall.Test_RamenEat(); break;
                     case "bakery-live": hall.Test_BreadStoreEat(); break;
                     case "wheel": GameUI.Instance.ShowUI(UIPanelEnum.UI_WheelCoinPanel); break;
+                    case "crosspromo": Platform.CrossPromo.CrossPromoShowcase.Open(hall.World); break;
+                    case "slice2d": Slicing2D.Slicing2DScene.Build(world); break;
+                    case "slice3d": Slicing3D.Slicing3DScene.Open(world); break;
+                    case "logsave": KeptTool<MyLogSave>(world); break;
+                    case "screenshot": KeptTool<ScreenShotToPng>(world); break;
                     default: hall.Test_DeliveryEat(); break;
                 }
             });
         };
         EventManager.Instance.Register(EventID.CloseLoading, onOpen);
+    }
+
+    // Lives through room changes, like the tools it stands for.
+    private static void KeptTool<T>(World world) where T : Component, new()
+    {
+        var go = new GameObject(world, typeof(T).Name);
+        world.KeepAcrossRooms(go);
+        go.AddComponent<T>();
     }
 }
