@@ -20,6 +20,7 @@ public static class DevTools
         ("delivery-live", "the delivery eating live with three dishes, as soon as the hall opens"),
         ("wheel", "the coin wheel, as soon as the hall opens"),
         ("crosspromo", "the cross-promotion pages, fed from FOODSTUDIO_CROSSPROMO_URL (default 127.0.0.1:5082), as soon as the hall opens"),
+        ("moreapps", "the more-apps list, fed from FOODSTUDIO_PROMO_SERVER (default 127.0.0.1:5081), as soon as the hall opens"),
         ("slice2d", "the 2D slicing demo in place of the hall: drag across the cake to cut it"),
         ("slice3d", "the 3D slicing demo in place of the hall: drag across a shape to cut it, right-drag to orbit, wheel to zoom"),
         ("logsave", "a copy of every log message from the hall on, in output_<time>.log in the data folder"),
@@ -49,6 +50,7 @@ public static class DevTools
                     case "bakery-live": hall.Test_BreadStoreEat(); break;
                     case "wheel": GameUI.Instance.ShowUI(UIPanelEnum.UI_WheelCoinPanel); break;
                     case "crosspromo": Platform.CrossPromo.CrossPromoShowcase.Open(hall.World); break;
+                    case "moreapps": Content.Promo.MoreAppsTemplates.Open(hall.World); break;
                     case "slice2d": Slicing2D.Slicing2DScene.Build(world); break;
                     case "slice3d": Slicing3D.Slicing3DScene.Open(world); break;
                     case "logsave": KeptTool<MyLogSave>(world); break;

@@ -32,7 +32,7 @@ public sealed partial class CPManager : Component
     /// <summary>The configuration address: package id, "android" or "ios", and a cache-busting number.</summary>
     public static string SERVER => CrossPromoSettings.ServerBase + "/cpv2/config?id={0}&p={1}&r={2}";
 
-    /// <summary>Replaces the icon downloads (tests, or the shared icon cache); null uses the module's own.</summary>
+    /// <summary>Replaces where the icons come from (tests); null uses the game's icon cache.</summary>
     public static ICPIconSource? IconSource { get; set; }
 
     public ForParents? forParents;
@@ -119,7 +119,7 @@ public sealed partial class CPManager : Component
         {
             var item = iconQueue.Dequeue();
             workingPool.Add(item);
-            item.Start(_source ??= IconSource ?? new CrossPromoWeb(World));
+            item.Start(_source ??= IconSource ?? new CPCachedIconSource());
         }
         // A failed icon gives its place up too, or three failures would stop every later icon.
         workingPool.RemoveAll(item => item.IsSettled);
