@@ -1,4 +1,3 @@
-using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
 
@@ -8,31 +7,11 @@ namespace FoodStudio.Game.Hall;
 /// Asks the player to confirm: the caller's message and go text (each kept from before when not
 /// given) and a callback told which button closed it.
 /// </summary>
-public sealed class UI_DoubleConfirmPanel : UIBase
+public sealed class UI_DoubleConfirmPanel : SmallDialogBase
 {
-    public const string ContentTextName = "contentText";
-    public const string GoButtonName = "goBtn";
-    public const string GoTextName = "goText";
-    public const string CloseButtonName = "closeBtn";
-
-    public Label? contentText;
-    public Label? goText;
-    public Button? goBtn;
-    public Button? closeBtn;
-
-    /// <summary>True for the go button, false for the close button.</summary>
-    public Action<bool>? onClosePanel;
-
     public override void InitAll()
     {
         base.InitAll();
-        var body = panelTf ?? Transform;
-        contentText = FindHelper.FindChild<Label>(body, ContentTextName);
-        goBtn = FindHelper.FindChild<Button>(body, GoButtonName);
-        goText = goBtn is null ? null : FindHelper.FindChild<Label>(goBtn.Transform, GoTextName);
-        closeBtn = FindHelper.FindChild<Button>(body, CloseButtonName);
-        goBtn?.OnClick.AddListener(GoBtnClick);
-        closeBtn?.OnClick.AddListener(() => Answer(false));
         // Shown until a caller gives its own go text.
         if (goText is not null && string.IsNullOrEmpty(goText.Text)) LocaleUtil.SetTextEx(goText, LocalizationKey.connectError_ok);
     }
@@ -46,17 +25,5 @@ public sealed class UI_DoubleConfirmPanel : UIBase
         if (args.Length > 1 && goText is not null) LocaleUtil.SetTextEx(goText, args[1]?.ToString() ?? "");
         // A pooled dialog must not answer the previous opening's caller.
         onClosePanel = args.Length > 2 ? args[2] as Action<bool> : null;
-    }
-
-    public void GoBtnClick() => Answer(true);
-
-    public void ClosePanel() => GameUI.Instance.HideUI(this);
-
-    private void Answer(bool go)
-    {
-        var call = onClosePanel;
-        onClosePanel = null;
-        call?.Invoke(go);
-        ClosePanel();
     }
 }

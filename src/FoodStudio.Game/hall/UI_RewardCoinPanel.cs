@@ -7,29 +7,20 @@ namespace FoodStudio.Game.Hall;
 
 /// <summary>
 /// Shows the coins just won with a heap that grows with the amount. Either button pays: the
-/// callback hears which one (true for go) and the dialog goes back to the pool.
+/// callback hears which one (true for go) and the dialog goes back to the pool; the callback is taken
+/// first, so the coins are paid once however the buttons are pressed.
 /// </summary>
-public sealed class UI_RewardCoinPanel : UIBase
+public sealed class UI_RewardCoinPanel : SmallDialogBase
 {
-    public const string ContentTextName = "contentText";
-    public const string GoButtonName = "goBtn";
-    public const string GoTextName = "goText";
-    public const string CloseButtonName = "closeBtn";
     public const string CoinImageName = "coinImg";
 
     /// <summary>Amounts above these show the medium and the large heap.</summary>
     public const int MediumAbove = 700, LargeAbove = 1300;
 
-    public Label? contentText;
-    public Label? goText;
-    public Button? goBtn;
-    public Button? closeBtn;
     public Image? coinImg;
 
     /// <summary>The small, medium and large heap of coins.</summary>
     public List<Sprite> coinSprs = new();
-
-    public Action<bool>? onClosePanel;
 
     /// <summary>The coins of the last opening.</summary>
     public int rewardCoin;
@@ -40,14 +31,7 @@ public sealed class UI_RewardCoinPanel : UIBase
     public override void InitAll()
     {
         base.InitAll();
-        var body = panelTf ?? Transform;
-        contentText = FindHelper.FindChild<Label>(body, ContentTextName);
-        goBtn = FindHelper.FindChild<Button>(body, GoButtonName);
-        goText = goBtn is null ? null : FindHelper.FindChild<Label>(goBtn.Transform, GoTextName);
-        closeBtn = FindHelper.FindChild<Button>(body, CloseButtonName);
-        coinImg = FindHelper.FindChild<Image>(body, CoinImageName);
-        goBtn?.OnClick.AddListener(GoBtnClick);
-        closeBtn?.OnClick.AddListener(() => Answer(false));
+        coinImg = FindHelper.FindChild<Image>(panelTf ?? Transform, CoinImageName);
     }
 
     /// <summary>Arguments: the coins (0 when absent), then the callback.</summary>
@@ -67,18 +51,5 @@ public sealed class UI_RewardCoinPanel : UIBase
             coinImg.Sprite = coinSprs[heap];
             coinImg.SetNativeSize();
         }
-    }
-
-    public void GoBtnClick() => Answer(true);
-
-    public void ClosePanel() => GameUI.Instance.HideUI(this);
-
-    private void Answer(bool go)
-    {
-        // Taken first, so the coins are paid once however the buttons are pressed.
-        var call = onClosePanel;
-        onClosePanel = null;
-        call?.Invoke(go);
-        ClosePanel();
     }
 }

@@ -19,7 +19,7 @@ internal static class DeliveryCardTemplate
     public const float PictureY = 62f, PictureSize = 236f;
 
     /// <summary>World units of food to canvas units: a dish of about two units fills the picture.</summary>
-    public const float DishScale = PictureSize / (2f * DeliveryDishShot.HalfView);
+    public const float DishScale = PictureSize / (2f * FoodShot.HalfView);
 
     public static Delivery_FoodPanel Build(GameObject content, FoodType foodType, Vector2 at)
     {
