@@ -14,12 +14,12 @@ public sealed class CommandLineTests
     public void Every_flag_is_read_with_its_value()
     {
         var options = CommandLine.Parse(
-            ["--frames", "30", "--screenshot", "out/end.png", "--fast", "--script", "play.txt", "--data-dir", "/tmp/d", "--seed", "-7", "--showcase", "--lang", "Arabic", "--devtools", "ramen-live"]);
+            ["--frames", "30", "--screenshot", "out/end.png", "--fast", "--script", "play.txt", "--data-dir", "/tmp/d", "--seed", "-7", "--showcase", "--lang", "Arabic", "--devtools", "ramen-live", "--local-services"]);
 
         Assert.Equal(new LaunchOptions
         {
             Frames = 30, Screenshot = "out/end.png", Fast = true, ScriptPath = "play.txt", DataDir = "/tmp/d", Seed = -7, Showcase = true, Lang = "Arabic",
-            Devtools = "ramen-live",
+            Devtools = "ramen-live", LocalServices = true,
         }, options);
     }
 
@@ -50,7 +50,6 @@ public sealed class CommandLineTests
     [InlineData("--screenshot file 'end.jpg' must end in .png", "--screenshot", "end.jpg")]
     [InlineData("--script needs a value", "--script", "")]
     [InlineData("--lang needs one of en, Chinese, ChineseTraditional, Japanese, Korean, German, French, Spanish, Portuguese, Indonesian, Turkish, Vietnamese, Arabic, not 'english'", "--lang=english")]
-    [InlineData("--devtools needs one of ramen-live, bakery-live, delivery-live, not 'kitchen'", "--devtools", "kitchen")]
     [InlineData("--fast takes no value", "--fast=yes")]
     [InlineData("--fast is given twice", "--fast", "--fast")]
     [InlineData("--data-dir is given twice", "--data-dir", "a", "--data-dir=b")]
@@ -58,5 +57,14 @@ public sealed class CommandLineTests
     {
         var error = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
         Assert.Equal(expected, error.Message);
+    }
+
+    [Fact]
+    public void An_unknown_developer_tool_is_refused_with_the_names_there_are()
+    {
+        var error = Assert.Throws<UsageException>(() => CommandLine.Parse(["--devtools", "kitchen"]));
+        Assert.StartsWith("--devtools needs one of ramen-live, bakery-live, delivery-live, wheel, ", error.Message);
+        Assert.Contains("slice3d", error.Message);
+        Assert.EndsWith(", not 'kitchen'", error.Message);
     }
 }
