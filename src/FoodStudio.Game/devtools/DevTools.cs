@@ -25,6 +25,9 @@ public static class DevTools
         ("slice3d", "the 3D slicing demo in place of the hall: drag across a shape to cut it, right-drag to orbit, wheel to zoom"),
         ("logsave", "a copy of every log message from the hall on, in output_<time>.log in the data folder"),
         ("screenshot", "a picture of the hall's first frame, in app/Screenshot.png in the data folder"),
+        ("test-load", "the test scene's start card over the hall: promotion and analytics on, its button goes into the hall"),
+        ("test-openui", "the dialog test strip: the hall saved and read back, a button that opens the coin wheel over it, the game speed"),
+        ("test-account", "the account test cards (guest login, sign-in, nick save) against FOODSTUDIO_ACCOUNT_SERVER (default 127.0.0.1:5080)"),
     ];
 
     public static bool IsKnown(string name) => Names.Any(n => n.Name == name);
@@ -55,6 +58,9 @@ public static class DevTools
                     case "slice3d": Slicing3D.Slicing3DScene.Open(world); break;
                     case "logsave": KeptTool<MyLogSave>(world); break;
                     case "screenshot": KeptTool<ScreenShotToPng>(world); break;
+                    case "test-load": TestPanels.TestPanelTemplates.OpenLoad(world); break;
+                    case "test-openui": TestPanels.TestPanelTemplates.OpenDialogTestInRoom(world, UIPanelEnum.UI_WheelCoinPanel, "Open the wheel"); break;
+                    case "test-account": TestPanels.TestPanelTemplates.OpenAccount(world); break;
                     default: hall.Test_DeliveryEat(); break;
                 }
             });
