@@ -17,6 +17,7 @@ public class CPCachedIconSourceTests
         { "an icon the promotion client already has is not fetched again", null, true, true },
         { "a missing icon is given up", f => f.LoseIcon("bakery"), false, false },
         { "a body that is no image is given up", f => f.BreakIcon("bakery"), false, false },
+        { "an icon the promotion client already failed on is given up at once", f => f.LoseIcon("bakery"), true, false },
     };
 
     [Theory]
@@ -29,9 +30,12 @@ public class CPCachedIconSourceTests
         string first = Icon(f.Server, "bakery");
         if (cachedBefore)
         {
-            bool had = false;
-            LocalFileManager.Instance.Get(first).GetIcon(_ => had = true);
-            f.Pump(() => had, "the promotion client's copy");
+            // The promotion client asks first: it gets the icon, or its download fails for the run.
+            var before = LocalFileManager.Instance.Get(first);
+            bool ended = false;
+            before.OnLoaded += _ => ended = true;
+            before.GetIcon(_ => { });
+            f.Pump(() => ended, "the promotion client's download");
         }
         int asked = f.Server.IconRequests.Count;
 

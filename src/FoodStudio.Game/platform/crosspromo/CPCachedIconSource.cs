@@ -28,6 +28,12 @@ public sealed class CPCachedIconSource : ICPIconSource
         {
             if (file.state != LocalFileManager.IconState.READY) Answer(null);
         }
+        // One that already failed in this run is never loaded again: no end would come to wait for.
+        if (file.loadFailed && file.state != LocalFileManager.IconState.READY)
+        {
+            Answer(null);
+            return;
+        }
         if (file.state != LocalFileManager.IconState.READY) file.OnLoaded += Finished;
         file.GetIcon(picture => Answer(picture));
     }

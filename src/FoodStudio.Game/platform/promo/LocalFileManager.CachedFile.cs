@@ -13,6 +13,9 @@ public sealed partial class LocalFileManager
         public string localFile;
         public Sprite? iconSpr;
         public IconState state = IconState.NOT_START;
+
+        /// <summary>Its download failed in this run; it stays loading and is not tried again.</summary>
+        public bool loadFailed;
         public readonly List<Action<Sprite>> listeners = [];
 
         private readonly LocalFileManager owner;
@@ -88,6 +91,7 @@ public sealed partial class LocalFileManager
         private void Failed(string error)
         {
             Log.Error("could not download file " + remote + " : " + error);
+            loadFailed = true;
             LoadedInternal();
         }
     }
