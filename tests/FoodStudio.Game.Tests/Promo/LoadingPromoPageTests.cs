@@ -12,12 +12,12 @@ public class LoadingPromoPageTests
     {
         var canvas = new GameObject(f.Host.World, "canvas");
         canvas.AddComponent<Canvas>();
-        var spec = canvas.CreateChild("specLoad");
-        spec.AddComponent<RectTransform>();
-        var strip = spec.CreateChild(LoadingPromoPageBuilder.StripName);
+        var special = canvas.CreateChild("specLoad");
+        special.AddComponent<RectTransform>();
+        var strip = special.CreateChild(LoadingPromoPageBuilder.StripName);
         strip.AddComponent<RectTransform>();
         strip.CreateChild("food1").AddComponent<RectTransform>();
-        return spec.Transform;
+        return special.Transform;
     }
 
     [Fact]
@@ -26,15 +26,15 @@ public class LoadingPromoPageTests
         using var f = new PromoFixture();
         f.Fetch();
         PromoWiring.Wire();
-        var spec = SpecialPanel(f);
+        var special = SpecialPanel(f);
         Assert.True(LoadingPromo.Ready());
 
         var picks = new List<string[]>();
         List<GameObject>? firstButtons = null;
         for (int show = 0; show < 6; show++)
         {
-            LoadingPromo.Show!(spec);
-            var page = spec.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
+            LoadingPromo.Show!(special);
+            var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
             var buttons = page.items.Select(i => i.Button).ToList();
             firstButtons ??= buttons;
             Assert.Equal(firstButtons, buttons);
@@ -44,7 +44,7 @@ public class LoadingPromoPageTests
         Assert.Equal(6 * 5, f.Events.Count(e => e.StartsWith('L') && e.EndsWith("出现的次数")));
         Assert.Equal(picks.Select(p => "L" + p[0] + "出现的次数"), f.Events.Where((_, i) => i % 5 == 0));
         Assert.True(picks.Select(p => string.Join(",", p)).Distinct().Count() > 1, "every show draws a new pick");
-        Assert.False(spec.Find("promoStrip/food1")!.GameObject.ActiveSelf);
+        Assert.False(special.Find("promoStrip/food1")!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -53,9 +53,9 @@ public class LoadingPromoPageTests
         using var f = new PromoFixture();
         f.Fetch();
         PromoWiring.Wire();
-        var spec = SpecialPanel(f);
-        LoadingPromo.Show!(spec);
-        var page = spec.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
+        var special = SpecialPanel(f);
+        LoadingPromo.Show!(special);
+        var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
         Assert.All(page.items, i => Assert.False(i.icon!.Enabled));
 
         f.Pump(() => page.items.All(i => i.icon!.Enabled), "every icon on its button");
@@ -71,8 +71,8 @@ public class LoadingPromoPageTests
     public void The_waiting_dots_light_one_after_another_and_start_over_after_the_third()
     {
         using var f = new PromoFixture();
-        var spec = SpecialPanel(f);
-        var page = LoadingPromoPageBuilder.Build(spec);
+        var special = SpecialPanel(f);
+        var page = LoadingPromoPageBuilder.Build(special);
         f.Host.Step();
         page.time = 0f;
         page.dotInx = 0;
