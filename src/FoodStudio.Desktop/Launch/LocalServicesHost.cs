@@ -1,6 +1,7 @@
 using FoodStudio.Engine.Logging;
 using FoodStudio.LocalServices.Account;
 using FoodStudio.LocalServices.CrossPromo;
+using FoodStudio.LocalServices.Hosting;
 using FoodStudio.LocalServices.Promo;
 
 namespace FoodStudio.Desktop.Launch;
@@ -12,24 +13,24 @@ namespace FoodStudio.Desktop.Launch;
 /// </summary>
 internal sealed class LocalServicesHost : IDisposable
 {
-    private readonly List<IAsyncDisposable> _running = [];
+    private readonly List<IRunningLocalService> _running = [];
 
     public static LocalServicesHost Start(string dataFolder)
     {
         var host = new LocalServicesHost();
         var accounts = Path.Combine(dataFolder, "localservices", "account");
-        host.Try("the account server", async () => await AccountServer.StartAsync(new AccountServerOptions { DataDir = accounts }));
-        host.Try("the promotion feed", async () => await PromoFeedServer.StartAsync(new PromoFeedOptions()));
-        host.Try("the cross-promotion feed", async () => await CrossPromoFeedServer.StartAsync(new CrossPromoFeedOptions()));
+        host.Try("the account server", new AccountService(new AccountServerOptions { DataDir = accounts }));
+        host.Try("the promotion feed", new PromoFeedService(new PromoFeedOptions()));
+        host.Try("the cross-promotion feed", new CrossPromoFeedService(new CrossPromoFeedOptions()));
         return host;
     }
 
     /// <summary>A service that can't start (its port is taken, say by one started by hand) is logged and left out.</summary>
-    private void Try(string what, Func<Task<IAsyncDisposable>> start)
+    private void Try(string what, ILocalService service)
     {
         try
         {
-            _running.Add(Task.Run(start).GetAwaiter().GetResult());
+            _running.Add(Task.Run(() => service.StartAsync(null, CancellationToken.None)).GetAwaiter().GetResult());
             Log.Info($"Local services: {what} is running.");
         }
         catch (Exception ex) when (ex is IOException or InvalidOperationException or System.Net.Sockets.SocketException or ArgumentException)

@@ -78,7 +78,8 @@ public static class SceneDrawer
     /// <summary>What the screen is cleared to: the main camera's background, black when no camera draws to the screen.</summary>
     public static Color ClearColor(World world) => ScreenCamera(world)?.BackgroundColor ?? Color.Black;
 
-    private static Camera? ScreenCamera(World world)
+    /// <summary>The main camera when it is on and draws to the screen; none otherwise.</summary>
+    internal static Camera? ScreenCamera(World world)
     {
         var main = Camera.Main(world);
         return main is not null && main.IsActiveAndEnabled && main.TargetTexture is not { IsReleased: false } ? main : null;

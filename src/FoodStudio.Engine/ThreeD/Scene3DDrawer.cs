@@ -26,8 +26,7 @@ public static class Scene3DDrawer
         ArgumentNullException.ThrowIfNull(world);
         var scene = Scenes.GetValue(world, static _ => new Scene3D());
         scene.Clear();
-        var camera = Camera.Main(world);
-        if (camera is null || !camera.IsActiveAndEnabled || camera.TargetTexture is { IsReleased: false }) return scene;
+        if (SceneDrawer.ScreenCamera(world) is not { } camera) return scene;
         if (camera.GetComponent<PerspectiveCamera>() is not { } lens || !lens.IsActiveAndEnabled) return scene;
 
         scene.HasView = true;

@@ -4,7 +4,6 @@ using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Tasks;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
@@ -87,12 +86,6 @@ public sealed class BS_Scan : Component
         }
     }
 
-    private static IEnumerator<Wait> After(float seconds, Action then)
-    {
-        yield return Wait.ForSeconds(seconds);
-        then();
-    }
-
     /// <summary>
     /// Takes away what made a food a table food: its food component and every other touch item in it
     /// (the scanner's own item stays).
@@ -168,7 +161,7 @@ public sealed class BS_Scan : Component
         }
 
         if (line.Alive()) line!.DoMoveY(c.Y - SweepHalfHeight, SweepSeconds).OnComplete(SwingAway);
-        else StartTask(After(SweepSeconds, SwingAway));
+        else CoroutineUtils.ThisDelayCall(this, SweepSeconds, SwingAway);
 
         if (standby.Alive()) standby!.SetActive(false);
         if (ticketPanel.Alive())

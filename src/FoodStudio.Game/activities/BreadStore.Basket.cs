@@ -138,10 +138,5 @@ public sealed partial class BreadStore
     }
 
     /// <summary>The key's text with the number of foods to buy as its {0}; a translation that does not fit shows as it is.</summary>
-    private static string Format(LocalizationKey key)
-    {
-        var text = Text(key);
-        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, text, fullCount); }
-        catch (FormatException) { return text; }
-    }
+    private static string Format(LocalizationKey key) => LocaleUtil.Format(Text(key), fullCount);
 }

@@ -35,13 +35,20 @@ public sealed partial class ImprovedInfinityDetector
     internal static List<Vector2> NormalizePoints(IReadOnlyList<Vector2> points)
     {
         var result = new List<Vector2>(points.Count);
-        if (points.Count == 0) return result;
+        NormalizePoints(points, result);
+        return result;
+    }
+
+    /// <summary>As <see cref="NormalizePoints(IReadOnlyList{Vector2})"/>, into a list that is cleared first.</summary>
+    internal static void NormalizePoints(IReadOnlyList<Vector2> points, List<Vector2> into)
+    {
+        into.Clear();
+        if (points.Count == 0) return;
         var centre = points[points.Count / 2];
         float scale = 0f;
         foreach (var p in points) scale = MathF.Max(scale, Vector2.Distance(p, centre));
         if (scale == 0f) scale = 0.0001f;
-        foreach (var p in points) result.Add((p - centre) / scale);
-        return result;
+        foreach (var p in points) into.Add((p - centre) / scale);
     }
 
     /// <summary>Half the number of turns sharper than 60 degrees, each measured from the direction of the last turn.</summary>

@@ -155,10 +155,14 @@ public sealed partial class ImprovedInfinityDetector : Component
     }
 
     /// <summary>Scores the stroke once it is long enough; hums while the player stirs and finishes at the threshold.</summary>
+    // Scored every held frame: one list, refilled.
+    private readonly List<Vector2> _normalized = new();
+
     internal void CheckForInfinitySymbol()
     {
         if (drawnPoints.Count < minPointsForDetection) return;
-        float score = CalculateLooseSimilarity(NormalizePoints(drawnPoints));
+        NormalizePoints(drawnPoints, _normalized);
+        float score = CalculateLooseSimilarity(_normalized);
         if (score >= detectionThreshold && !isInfinityDetected) OnInfinityDetected();
         if (!isInfinityDetected) World.Haptics.Continuous(0.16f, 0.16f, 0.5f);
     }

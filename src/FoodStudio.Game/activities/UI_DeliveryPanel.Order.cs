@@ -66,17 +66,5 @@ public sealed partial class UI_DeliveryPanel
     }
 
     /// <summary>The text of <paramref name="key"/> with <paramref name="count"/> in its {0}; unformatted when the translation doesn't take it.</summary>
-    public static string TextWith(LocalizationKey key, int count)
-    {
-        string text = LocalizationConfig.Instance.Get(key);
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, text, count);
-        }
-        catch (FormatException ex)
-        {
-            Log.Warning($"The text \"{text}\" could not be formatted ({ex.Message}); it is shown as it is.");
-            return text;
-        }
-    }
+    public static string TextWith(LocalizationKey key, int count) => LocaleUtil.Format(LocalizationConfig.Instance.Get(key), count);
 }

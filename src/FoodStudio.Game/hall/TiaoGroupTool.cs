@@ -59,6 +59,7 @@ public sealed class TiaoGroupTool : Component
     {
         SetButtonsHitTestable(true);
         startGoldNum = startNum;
+        _shownGold = null;
         ShowGold(startNum);
         if (Arror is not { } rect) return;
         World.Tweens.Kill(rect);
@@ -148,9 +149,14 @@ public sealed class TiaoGroupTool : Component
         if (Arror is { } rect) World.Tweens.Kill(rect);
     }
 
+    // The arrow's swing asks every frame; the text changes only at a band's edge.
+    private int? _shownGold;
+
     private void ShowGold(int coins)
     {
-        if (adGoldNum is not null) adGoldNum.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (adGoldNum is null || coins == _shownGold) return;
+        _shownGold = coins;
+        adGoldNum.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Whether taps reach the two buttons; their look stays the same.</summary>

@@ -27,18 +27,20 @@ public static class LocaleUtil
     /// Shows <paramref name="content"/> with its {0}, {1}... filled from <paramref name="args"/>. A translation
     /// whose placeholders don't fit the arguments shows unformatted rather than failing the caller.
     /// </summary>
-    public static void SetTextEx_Format(Label text, string content, params object?[] args)
+    public static void SetTextEx_Format(Label text, string content, params object?[] args) =>
+        SetTextEx(text, Format(content, args));
+
+    /// <summary><paramref name="content"/> with its placeholders filled; unformatted (and logged) when they don't fit.</summary>
+    public static string Format(string content, params object?[] args)
     {
-        string shown;
         try
         {
-            shown = string.Format(CultureInfo.InvariantCulture, content, args);
+            return string.Format(CultureInfo.InvariantCulture, content, args);
         }
         catch (FormatException ex)
         {
             Log.Warning($"The text \"{content}\" could not be formatted ({ex.Message}); it is shown as it is.");
-            shown = content;
+            return content;
         }
-        SetTextEx(text, shown);
     }
 }

@@ -90,7 +90,7 @@ public sealed class LocalServicesCommandLine
                 case "--quiet": quiet = true; break;
                 case "--help" or "-h": help = true; break;
                 default:
-                    if (crossPromo.TryTake(arg, Value) || promo.Take(arg, Value, Number)) break;
+                    if (crossPromo.TryTake(arg, Value, Number) || promo.Take(arg, Value, Number)) break;
                     throw new FormatException($"unknown option '{arg}'");
             }
         }

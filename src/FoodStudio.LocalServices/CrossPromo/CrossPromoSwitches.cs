@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace FoodStudio.LocalServices.CrossPromo;
 
 /// <summary>
@@ -27,18 +25,22 @@ public sealed class CrossPromoSwitches
 
     public bool On { get; set; }
 
-    /// <summary>Takes <paramref name="arg"/> when it is one of the feed's options; <paramref name="value"/> reads its value.</summary>
-    public bool TryTake(string arg, Func<string> value)
+    /// <summary>
+    /// Takes <paramref name="arg"/> when it is one of the feed's options; <paramref name="value"/> reads its value
+    /// and <paramref name="number"/> reads it as a whole number in a range.
+    /// </summary>
+    public bool TryTake(string arg, Func<string> value, Func<int, int, int> number)
     {
         ArgumentNullException.ThrowIfNull(value);
+        ArgumentNullException.ThrowIfNull(number);
         switch (arg)
         {
             case "--crosspromo": On = true; return true;
-            case "--cp-port": _port = Number(arg, value(), 0, 65535); return true;
-            case "--cp-status": _status = Number(arg, value(), 100, 599); return true;
+            case "--cp-port": _port = number(0, 65535); return true;
+            case "--cp-status": _status = number(100, 599); return true;
             case "--cp-document": _document = Kind(value()); return true;
-            case "--cp-delay-ms": _delayMs = Number(arg, value(), 0, 600_000); return true;
-            case "--cp-icon-delay-ms": _iconDelayMs = Number(arg, value(), 0, 600_000); return true;
+            case "--cp-delay-ms": _delayMs = number(0, 600_000); return true;
+            case "--cp-icon-delay-ms": _iconDelayMs = number(0, 600_000); return true;
             case "--cp-missing-icon": _missing.Add(value()); return true;
             case "--cp-garbled-icon": _garbled.Add(value()); return true;
             case "--cp-cut-icon": _cut.Add(value()); return true;
@@ -59,11 +61,6 @@ public sealed class CrossPromoSwitches
         GarbledIcons = _garbled.ToArray(),
         CutIcons = _cut.ToArray(),
     });
-
-    private static int Number(string arg, string text, int min, int max) =>
-        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max
-            ? n
-            : throw new FormatException($"{arg}: '{text}' is not a number from {min} to {max}");
 
     private static CrossPromoDocumentKind Kind(string text) =>
         Enum.TryParse<CrossPromoDocumentKind>(text.Replace("-", "", StringComparison.Ordinal), ignoreCase: true, out var kind)

@@ -13,6 +13,8 @@ public sealed class PromoFeedServer : IRunningLocalService
     private readonly PromoFeedOptions _options;
     private readonly Lock _lock = new();
     private readonly List<string> _requests = [];
+    // Painted once a key: the same key always gives the same picture.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte[]> _icons = new(StringComparer.Ordinal);
     private int _iconsInFlight;
     private int _maxIconsInFlight;
 
@@ -86,7 +88,7 @@ public sealed class PromoFeedServer : IRunningLocalService
             if (Faults.IconDelay > TimeSpan.Zero) await Task.Delay(Faults.IconDelay, context.RequestAborted).ConfigureAwait(false);
             if (Faults.IsMissing(key)) return await Answer(context, StatusCodes.Status404NotFound).ConfigureAwait(false);
             context.Response.ContentType = Faults.IsBroken(key) ? "text/html" : "image/png";
-            byte[] body = Faults.IsBroken(key) ? "<html>not an icon</html>"u8.ToArray() : PromoIconPainter.Paint(key);
+            byte[] body = Faults.IsBroken(key) ? "<html>not an icon</html>"u8.ToArray() : _icons.GetOrAdd(key, PromoIconPainter.Paint);
             await context.Response.Body.WriteAsync(body, context.RequestAborted).ConfigureAwait(false);
             return StatusCodes.Status200OK;
         }

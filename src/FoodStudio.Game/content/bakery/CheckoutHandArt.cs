@@ -24,9 +24,9 @@ public sealed class CheckoutHandArt : Component
 
     protected override void Update()
     {
+        if (hand is null) return;
         var start = from?.Invoke();
         var end = to?.Invoke();
-        if (hand is null) return;
         if (start is not { } a || end is not { } b)
         {
             _idle = 0f;

@@ -5,6 +5,7 @@ using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Dialogs;
 using FoodStudio.Game.Hall;
 using static FoodStudio.Game.Content.UiLayout;
 
@@ -26,7 +27,6 @@ internal static class PlayerCardTemplate
 
     private static readonly Color Back = Color.FromBytes(255, 248, 232, 235);
     private static readonly Color AvatarBack = Color.FromBytes(255, 214, 170);
-    private static readonly Color Ink = Color.FromBytes(90, 60, 50);
     private static readonly Color BarTrack = Color.FromBytes(230, 214, 196);
     private static readonly Color BarFill = Color.FromBytes(120, 205, 110);
     private static readonly Color Badge = Color.FromBytes(255, 140, 80);
@@ -48,7 +48,7 @@ internal static class PlayerCardTemplate
 
         Avatar(go, new Vector2(0f, Height / 2f - 12f - AvatarSize / 2f));
 
-        var level = Text(go, PlayerInfoPanel.LevelTextName, new Vector2(0f, -22f), new Vector2(Width, 46f), 34f);
+        var level = DialogParts.Text(go, PlayerInfoPanel.LevelTextName, new Vector2(0f, -22f), new Vector2(Width, 46f), 34f, wrap: true);
         level.Bold = true;
         level.Text = PlayerInfoPanel.LevelPrefix + "1";
 
@@ -64,7 +64,7 @@ internal static class PlayerCardTemplate
         fill.Color = BarFill;
         fill.RaycastTarget = false;
 
-        var name = Text(go, PlayerInfoPanel.NameTextName, new Vector2(0f, -108f), new Vector2(Width - 12f, 60f), 26f);
+        var name = DialogParts.Text(go, PlayerInfoPanel.NameTextName, new Vector2(0f, -108f), new Vector2(Width - 12f, 60f), 26f, wrap: true);
         name.LineSpacing = 0.9f;
 
         go.AddComponent<PlayerInfoPanel>();
@@ -90,17 +90,6 @@ internal static class PlayerCardTemplate
         var mark = Box(badge.GameObject, "pencil", Vector2.Zero, new Vector2(30f)).GameObject.AddComponent<Image>();
         mark.Sprite = new Sprite(pencil ??= PaintPencil());
         mark.RaycastTarget = false;
-    }
-
-    private static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize)
-    {
-        var label = Box(parent, name, at, size).GameObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Color = Ink;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.RaycastTarget = false;
-        return label;
     }
 
     /// <summary>A white pencil lying from the lower left (its tip) to the upper right.</summary>

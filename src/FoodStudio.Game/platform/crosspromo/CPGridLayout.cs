@@ -21,15 +21,17 @@ public sealed class CPGridLayout : Component
         if (GetComponent<RectTransform>() is not { } own) return;
         int cols = Math.Max(1, columns), place = 0;
         var size = own.Rect.Size;
-        foreach (var child in Transform.Children)
+        float usedWidth = cols * cellSize.X + (cols - 1) * spacing.X;
+        float left = (size.X - usedWidth) / 2f;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.ActiveSelf || child.GameObject.GetComponent<RectTransform>() is not { } rect) continue;
             int row = place / cols, col = place % cols;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
             rect.Pivot = new Vector2(0.5f);
             rect.SizeDelta = cellSize;
-            float usedWidth = cols * cellSize.X + (cols - 1) * spacing.X;
-            float left = (size.X - usedWidth) / 2f;
             rect.AnchoredPosition = new Vector2(
                 left + col * (cellSize.X + spacing.X) + cellSize.X / 2f,
                 -(row * (cellSize.Y + spacing.Y) + cellSize.Y / 2f));
