@@ -13,13 +13,26 @@ internal static class SaveSerializer
     /// Find "$type" anywhere in an object, as hand-written data may put it after other members; it
     /// costs about twice the time, so text we wrote ourselves is read without it.
     /// </param>
-    public static JsonSerializer CreateReader(Action<string, string>? onRefused = null, bool lookAhead = true)
+    /// <param name="onBadMember">
+    /// When given, a member of a record that cannot be read is passed over (it keeps the record's
+    /// default) and reported with its JSON path and the reason, instead of failing the whole value.
+    /// </param>
+    public static JsonSerializer CreateReader(Action<string, string>? onRefused = null, bool lookAhead = true,
+        Action<string, string>? onBadMember = null)
     {
         var serializer = JsonSerializer.Create(Settings(lookAhead ? MetadataPropertyHandling.ReadAhead : MetadataPropertyHandling.Default));
         serializer.Error += (_, e) =>
         {
-            if (FindRefusal(e.ErrorContext.Error) is not { } refusal) return;
-            onRefused?.Invoke(refusal.TypeName, e.ErrorContext.Path ?? "");
+            if (FindRefusal(e.ErrorContext.Error) is { } refusal)
+            {
+                onRefused?.Invoke(refusal.TypeName, e.ErrorContext.Path ?? "");
+                e.ErrorContext.Handled = true;
+                return;
+            }
+            // Only a member of a record: an item of a list or map bubbles up to the member holding it.
+            if (onBadMember is null || e.ErrorContext.Member is null || e.CurrentObject is null
+                || e.CurrentObject is System.Collections.IEnumerable) return;
+            onBadMember(e.ErrorContext.Path ?? "", e.ErrorContext.Error.Message);
             e.ErrorContext.Handled = true;
         };
         return serializer;

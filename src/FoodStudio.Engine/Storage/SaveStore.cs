@@ -64,6 +64,30 @@ public sealed class SaveStore
         return defaultValue;
     }
 
+    /// <summary>
+    /// The record under <paramref name="key"/>, read member by member: a member that cannot be read
+    /// keeps the record's default and is logged, the others are kept. <paramref name="defaultValue"/>
+    /// when the key is absent or its value is no record at all.
+    /// </summary>
+    public T LoadByMembers<T>(string key, string? file = null, T defaultValue = default!)
+    {
+        var path = DocumentPath(file);
+        if (!Document(path).TryGet(key, out var entry)) return defaultValue;
+        var where = $"'{key}' in {path}";
+        int bad = 0;
+        if (TryConvert(entry, where, out T value, out int skipped, out _, (at, why) =>
+            {
+                bad++;
+                Log.Warning($"Save store: the member at '{at}' of {where} is not readable ({why}); it keeps its default.");
+            }))
+        {
+            if (skipped + bad > 0) CopyAsideOnce(path, $"{skipped + bad} unreadable part(s) under '{key}'");
+            return value;
+        }
+        CopyAsideOnce(path, $"the value under '{key}' is not a {typeof(T).Name}");
+        return defaultValue;
+    }
+
     /// <summary>Replaces the value under <paramref name="key"/> and rewrites the document.</summary>
     public void Save<T>(string key, T value, string? file = null)
     {
@@ -232,12 +256,13 @@ public sealed class SaveStore
     {
         if (!File.Exists(path)) return new StoreDocument();
         var bytes = File.ReadAllBytes(path);
-        try { return StoreDocument.Parse(bytes); }
-        catch (InvalidDataException ex)
-        {
-            AtomicFile.MoveAside(path, ex.Message);
-            return new StoreDocument();
-        }
+        var document = StoreDocument.ParseKeepingWholeEntries(bytes, out var damage);
+        if (damage is null) return document!;
+        AtomicFile.MoveAside(path, damage.Message);
+        if (document is null) return new StoreDocument();
+        // The whole entries before the damage stay; the next save writes them back without the rest.
+        Log.Warning($"Save store: kept the {document.Count} whole entries of {path} read before the damage.");
+        return document;
     }
 
     private static void WriteDocument(string path, StoreDocument document) =>
@@ -296,14 +321,15 @@ public sealed class SaveStore
     private static bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped) =>
         TryConvert(entry, where, out value, out skipped, out _);
 
-    private static bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped, out Exception? error)
+    private static bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped, out Exception? error,
+        Action<string, string>? onBadMember = null)
     {
         int refused = 0;
         var serializer = SaveSerializer.CreateReader((typeName, path) =>
         {
             refused++;
             Log.Warning($"Save store: skipped a record of the unknown class '{typeName}' at {path} of {where}.");
-        }, lookAhead: !entry.TypeNamesFirst);
+        }, lookAhead: !entry.TypeNamesFirst, onBadMember);
         try
         {
             using var reader = Json.CreateReader(entry.Json);

@@ -80,16 +80,32 @@ internal sealed class StoreDocument
     private static void Put(ref Span<byte> span, string text) => span = span[StrictUtf8.GetBytes(text, span)..];
 
     /// <summary>Splits a document into its entries; <see cref="InvalidDataException"/> when it is not one JSON object.</summary>
-    public static StoreDocument Parse(ReadOnlySpan<byte> utf8)
+    public static StoreDocument Parse(ReadOnlySpan<byte> utf8) =>
+        ParseKeepingWholeEntries(utf8, out var damage) is { } document && damage is null
+            ? document
+            : throw damage!;
+
+    /// <summary>
+    /// Splits a document into its entries, keeping every whole entry read before a damage: null when
+    /// nothing could be kept; <paramref name="damage"/> tells what was wrong, null when nothing was.
+    /// </summary>
+    public static StoreDocument? ParseKeepingWholeEntries(ReadOnlySpan<byte> utf8, out InvalidDataException? damage)
     {
         if (utf8.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) utf8 = utf8[3..];
-        if (utf8.IsEmpty) throw new InvalidDataException("the file is empty");
+        damage = null;
+        if (utf8.IsEmpty)
+        {
+            damage = new InvalidDataException("the file is empty");
+            return null;
+        }
+        var document = new StoreDocument();
+        bool isObject = false;
         try
         {
-            var document = new StoreDocument();
             var reader = new Utf8Reader(utf8, ReaderOptions);
             if (!reader.Read() || reader.TokenType != Utf8Token.StartObject)
                 throw new InvalidDataException("a store document must be a JSON object");
+            isObject = true;
             while (reader.Read() && reader.TokenType == Utf8Token.PropertyName)
             {
                 var key = reader.GetString()!;
@@ -104,11 +120,16 @@ internal sealed class StoreDocument
             while (reader.Read()) { }
             return document;
         }
-        catch (Exception ex) when (ex is StjException or DecoderFallbackException or InvalidOperationException)
+        catch (Exception ex) when (ex is StjException or DecoderFallbackException or InvalidOperationException or InvalidDataException)
         {
-            throw new InvalidDataException(ex.Message, ex);
+            damage = ex as InvalidDataException ?? new InvalidDataException(ex.Message, ex);
+            // An entry is taken only once its value was read whole, so what was kept is as it was written.
+            return isObject && document._entries.Count > 0 ? document : null;
         }
     }
+
+    /// <summary>The number of entries.</summary>
+    public int Count => _entries.Count;
 
     /// <summary>
     /// Moves the reader to the last token of the value it stands on; true when every "$type" in it

@@ -54,7 +54,7 @@ public partial class SaveManager : MonoSingleton<SaveManager>
     /// <summary>The settings record; read from "data" on first use, a new record when it was never saved.</summary>
     public MyDataInfo DataInfo
     {
-        get => dataInfo ??= LoadRecord<MyDataInfo>(dataKey) ?? new MyDataInfo();
+        get => dataInfo ??= (Store.KeyExists(dataKey) ? Store.LoadByMembers<MyDataInfo?>(dataKey, defaultValue: null) : null) ?? new MyDataInfo();
         set => dataInfo = value;
     }
 

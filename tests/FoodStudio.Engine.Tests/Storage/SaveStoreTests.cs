@@ -261,28 +261,61 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(new byte[] { 4, 5 }, _store.LoadRawFile("playSaveData.data", gzip: true));
     }
 
-    public static TheoryData<string, byte[]> DamagedDocuments => new()
+    public static TheoryData<string, byte[], string[]> DamagedDocuments => new()
     {
-        { "empty", Array.Empty<byte>() },
-        { "truncated", Encoding.UTF8.GetBytes("{\n  \"data\": {\n    \"lang\": \"Eng") },
-        { "garbage", new byte[] { 0x00, 0x9f, 0x92, 0x96, 0xff, 0x10 } },
-        { "not an object", Encoding.UTF8.GetBytes("[1, 2, 3]") },
-        { "text after the object", Encoding.UTF8.GetBytes("{\"data\": 1} {\"data\": 2}") },
+        { "empty", Array.Empty<byte>(), [] },
+        { "truncated in its first entry", Encoding.UTF8.GetBytes("{\n  \"data\": {\n    \"lang\": \"Eng"), [] },
+        { "garbage", new byte[] { 0x00, 0x9f, 0x92, 0x96, 0xff, 0x10 }, [] },
+        { "not an object", Encoding.UTF8.GetBytes("[1, 2, 3]"), [] },
+        { "cut inside its last entry", Encoding.UTF8.GetBytes("{\n\"coins\": 7,\n\"room\": [1, 2],\n\"data\": {\"lang\": \"Ara"), ["coins", "room"] },
+        { "cut after a whole entry", Encoding.UTF8.GetBytes("{\n\"coins\": 7,\n"), ["coins"] },
+        { "broken in the middle", Encoding.UTF8.GetBytes("{\"coins\": 7, \"room\": [1, ?], \"data\": 3}"), ["coins"] },
+        { "text after the object", Encoding.UTF8.GetBytes("{\"coins\": 7} {\"coins\": 2}"), ["coins"] },
     };
 
     [Theory]
     [MemberData(nameof(DamagedDocuments))]
-    public void A_damaged_document_gives_defaults_is_kept_aside_and_the_next_save_works(string why, byte[] content)
+    public void A_damaged_document_keeps_the_whole_entries_before_the_damage_is_set_aside_and_the_next_save_works(
+        string why, byte[] content, string[] kept)
     {
         File.WriteAllBytes(_fx.PathOf(SaveStore.DefaultDocument), content);
 
-        Assert.False(_store.KeyExists("data"), why);
+        Assert.Equal(kept, new[] { "coins", "room", "data" }.Where(k => _store.KeyExists(k)));
+        if (kept.Contains("coins")) Assert.Equal(7, _store.Load<int>("coins"));
+        if (kept.Contains("room")) Assert.Equal([1, 2], _store.Load<List<int>>("room"));
         Assert.Equal("English", _store.Load("data", defaultValue: new SettingsRecord())!.lang);
         Assert.Equal(content, File.ReadAllBytes(_fx.PathOf(SaveStore.DefaultDocument + ".damaged-1")));
-        Assert.True(_fx.Host.Logs.Contains(LogLevel.Warning, ".damaged-1"));
+        Assert.True(_fx.Host.Logs.Contains(LogLevel.Warning, ".damaged-1"), why);
 
         _store.Save("data", new SettingsRecord { lang = "Arabic" });
-        Assert.Equal("Arabic", Reopened().Load<SettingsRecord>("data")!.lang);
+        var back = Reopened();
+        Assert.Equal("Arabic", back.Load<SettingsRecord>("data")!.lang);
+        Assert.Equal(kept, new[] { "coins", "room" }.Where(k => back.KeyExists(k)));
+    }
+
+    public static TheoryData<string, string, bool, bool, string> BadMembers => new()
+    {
+        { "a member of another type", """{"lang":"German","mood":"very","getInAppReviewList":[true,true]}""", true, true, "mood" },
+        { "a bad item inside a list member", """{"lang":"German","mood":3,"getInAppReviewList":[true,"x"]}""", false, false, "getInAppReviewList" },
+        { "a text for a switch", """{"lang":"German","isSound":"maybe","mood":3,"getInAppReviewList":[true,true]}""", true, true, "isSound" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadMembers))]
+    public void A_record_read_member_by_member_keeps_every_readable_member(string _, string json, bool first, bool second, string bad)
+    {
+        File.WriteAllText(_fx.PathOf(SaveStore.DefaultDocument), "{\"data\": " + json + "}");
+
+        var back = _store.LoadByMembers<SettingsRecord>("data")!;
+
+        Assert.Equal("German", back.lang);
+        Assert.Equal([first, second], back.getInAppReviewList);
+        Assert.Equal(bad == "mood" ? Mood.Calm : Mood.Happy, back.mood);
+        Assert.True(back.isSound);
+        Assert.True(_fx.Host.Logs.Contains(LogLevel.Warning, $"member at '{bad}"));
+        Assert.True(File.Exists(_fx.PathOf(SaveStore.DefaultDocument + ".unread-1")));
+        // The plain read still gives all or nothing.
+        Assert.Same(back, _store.Load("data", defaultValue: back));
     }
 
     [Fact]

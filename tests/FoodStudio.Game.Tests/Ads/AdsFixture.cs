@@ -35,6 +35,9 @@ public sealed class AdsFixture : IDisposable
 
     public HeadlessHost Host { get; }
     public StandInAdvertSdk Sdk { get; }
+
+    /// <summary>The stand-in's consent file in this run's data folder.</summary>
+    public string ConsentFile => Path.Combine(_data, "standin", "consent.json");
     public List<(string[] Texts, Action<int>? CallBack)> Alerts { get; } = new();
 
     public int LoadRequests => Host.Logs.Lines.Count(l => l.Message == AdMobRewardedAds.LoadStartMessage);

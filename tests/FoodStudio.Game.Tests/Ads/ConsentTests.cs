@@ -25,12 +25,53 @@ public class ConsentTests
         Assert.Null(first.Host.World.FindFirst<StandInConsentForm>());
 
         using var second = first.Reopen();
+        Assert.Equal(button == 0, second.Sdk.Consented); // the answer given, read back
         AdMobInterstitialAds.InitAdmobUMP();
         Assert.Equal(1, Starts(second)); // started inside the call, from the stored consent
         second.Host.RunFrames(3);
         Assert.Null(second.Host.World.FindFirst<StandInConsentForm>());
         Assert.Equal(1, Starts(second));
         Assert.False(UMPController.Instance.failed);
+    }
+
+    [Theory]
+    [InlineData("garbage", "{ obtained: tru")]
+    [InlineData("empty", "")]
+    [InlineData("another shape", "[true]")]
+    [InlineData("a bad member", "{\"obtained\":\"yes\"}")]
+    public void An_unreadable_consent_file_is_set_aside_and_the_form_asked_again(string _, string content)
+    {
+        using var ads = new AdsFixture();
+        Directory.CreateDirectory(Path.GetDirectoryName(ads.ConsentFile)!);
+        File.WriteAllText(ads.ConsentFile, content);
+
+        AdMobInterstitialAds.InitAdmobUMP();
+        ads.Host.RunFrames(3);
+        var form = ads.Host.World.FindFirst<StandInConsentForm>();
+        Assert.NotNull(form);
+        Assert.Null(ads.Sdk.Consented);
+        Assert.Equal(content, File.ReadAllText(ads.ConsentFile + ".damaged-1"));
+
+        form.Tap(1);
+        Assert.Equal(content, File.ReadAllText(ads.ConsentFile + ".damaged-1"));
+        using var again = ads.Reopen();
+        Assert.False(again.Sdk.Consented);
+    }
+
+    [Fact]
+    public void A_consent_file_of_an_earlier_run_without_the_answer_still_counts_as_answered()
+    {
+        using var ads = new AdsFixture();
+        Directory.CreateDirectory(Path.GetDirectoryName(ads.ConsentFile)!);
+        File.WriteAllText(ads.ConsentFile, "{\"obtained\":true}");
+
+        AdMobInterstitialAds.InitAdmobUMP();
+        ads.Host.RunFrames(3);
+
+        Assert.Null(ads.Host.World.FindFirst<StandInConsentForm>());
+        Assert.Equal(1, Starts(ads));
+        Assert.Null(ads.Sdk.Consented);
+        Assert.False(File.Exists(ads.ConsentFile + ".damaged-1"));
     }
 
     [Theory]

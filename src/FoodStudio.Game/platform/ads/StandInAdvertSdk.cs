@@ -49,16 +49,19 @@ public sealed class StandInAdvertSdk : IAdvertSdk
             World.MainThread.Post(() => onDismissed(null));
             return;
         }
-        StandInAdOverlay.OpenForm(World, StandInAdOverlay.ConsentTitle, StandInAdOverlay.ConsentButtons, _ =>
+        StandInAdOverlay.OpenForm(World, StandInAdOverlay.ConsentTitle, StandInAdOverlay.ConsentButtons, index =>
         {
-            // Either answer is an answer: the form is not asked again.
-            Consent.Obtained = true;
+            // Either answer is an answer: the form is not asked again. The first button consents.
+            Consent.Answer(consented: index == 0);
             onDismissed(null);
         });
     }
 
     public void ShowPrivacyOptionsForm(Action<string?> onDismissed) =>
         StandInAdOverlay.OpenForm(World, StandInAdOverlay.PrivacyTitle, StandInAdOverlay.PrivacyButtons, _ => onDismissed(null));
+
+    /// <summary>The answer the player gave the consent form, in this run or an earlier one; none before one.</summary>
+    public bool? Consented => Consent.Consented;
 
     public PrivacyOptionsStatus PrivacyOptionsRequirementStatus => StandInAdvertSettings.PrivacyOptions;
 
