@@ -5,8 +5,11 @@ public interface IAccountLayer
 {
     string uid { get; }
 
-    /// <summary>Downloads the account's profile file into <paramref name="path"/>; the task ends when the download has.</summary>
-    Task LoadUserData(string uid, string path);
+    /// <summary>Downloads the account's profile file into <paramref name="path"/>; the task ends when the download has, telling how.</summary>
+    Task<CloudCopyAnswer> LoadUserData(string uid, string path);
+
+    /// <summary>The cloud copy has answered with a profile or with "no copy yet": the account's uploads may go.</summary>
+    void CloudCopyAnswered();
 
     void DeleteAccount();
 

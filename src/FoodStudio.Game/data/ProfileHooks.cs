@@ -30,7 +30,8 @@ public static class ProfileHooks
     private sealed class NoAccount : IAccountLayer
     {
         public string uid => "";
-        public Task LoadUserData(string uid, string path) => Task.CompletedTask;
+        public Task<CloudCopyAnswer> LoadUserData(string uid, string path) => Task.FromResult(CloudCopyAnswer.Failed("not signed in"));
+        public void CloudCopyAnswered() { }
         public void DeleteAccount() { }
         public void Init() { }
         public IProfileUploadQueue? UserDataInfo => null;

@@ -33,6 +33,10 @@ public partial class UploadDataModule : IModule
     private EventManager? events;
     private Action? onReadDataFromServer;
 
+    // One download at a time: the upload passes ask again while the cloud copy keeps failing.
+    private bool reloading;
+    private string? lastCloudCopyProblem;
+
     static UploadDataModule() => StaticReset.Register(() => playPath = avatarPath = iconPath = null);
 
     public static string play_SaveDataPath => playPath ??= InDataFolder(PlayFileName);
@@ -134,43 +138,79 @@ public partial class UploadDataModule : IModule
         if (EventPayload.TryGet<bool>(args, out var visiting)) isVisitingFriend = visiting;
     }
 
+    /// <summary>
+    /// Downloads the cloud copy. A readable copy replaces the local profile and "no copy yet" keeps it;
+    /// both let the account's uploads go and write the profile for upload. Any other answer leaves the
+    /// local profile as it is and queues nothing: the upload passes ask again until the copy answers.
+    /// </summary>
     private IEnumerator<Wait> ReloadFromServer()
     {
-        var account = ProfileHooks.Account;
-        var uid = account.uid;
-        Log.Info("开始取服务器数据   " + uid);
-        if (ProfileHooks.IsInSelectRoom()) Log.Error("在选择界面从服务器取回玩家数据估计有bug");
+        if (reloading) yield break;
+        reloading = true;
+        try
+        {
+            var account = ProfileHooks.Account;
+            var uid = account.uid;
+            Log.Info("开始取服务器数据   " + uid);
+            if (ProfileHooks.IsInSelectRoom()) Log.Error("在选择界面从服务器取回玩家数据估计有bug");
 
-        var download = play_SaveDataPath + DownloadSuffix;
-        TryDeleteFile(download);
-        var loading = account.LoadUserData(uid, download);
-        yield return Wait.Until(() => loading.IsCompleted);
-        if (loading.IsFaulted) Log.Warning($"The profile download failed ({loading.Exception?.GetBaseException().Message}); the local profile stays.");
-        TakeDownload(download);
+            var download = play_SaveDataPath + DownloadSuffix;
+            TryDeleteFile(download);
+            var loading = account.LoadUserData(uid, download);
+            yield return Wait.Until(() => loading.IsCompleted);
+            var answer = loading.IsCompletedSuccessfully
+                ? loading.Result
+                : CloudCopyAnswer.Failed(loading.Exception?.GetBaseException().Message ?? "the download was stopped");
+            if (answer.Is == CloudCopyAnswer.Outcome.Copy && !TakeDownload(download))
+                answer = CloudCopyAnswer.Failed("the copy is not a readable profile");
+            TryDeleteFile(download);
 
-        _playSaveData = null;
-        SavePlayData();
-        SendRefreshEvents(EventManager.Instance);
+            if (answer.Is == CloudCopyAnswer.Outcome.Failed)
+            {
+                LogCloudCopyFailure(answer.Problem);
+            }
+            else
+            {
+                if (lastCloudCopyProblem is not null) Log.Info("The cloud copy answered; the profile's uploads go on.");
+                lastCloudCopyProblem = null;
+                account.CloudCopyAnswered();
+                _playSaveData = null;
+                SavePlayData();
+            }
+            SendRefreshEvents(EventManager.Instance);
+        }
+        finally
+        {
+            reloading = false;
+        }
+    }
+
+    /// <summary>Each failure once: the same failure again, at every pass, only in the detailed log.</summary>
+    private void LogCloudCopyFailure(string problem)
+    {
+        var line = $"The cloud copy of the profile could not be read ({problem}); the local profile stays and nothing of it is uploaded until the copy answers.";
+        if (problem == lastCloudCopyProblem) Log.Debug(line);
+        else Log.Warning(line);
+        lastCloudCopyProblem = problem;
     }
 
     /// <summary>Puts a downloaded copy in place of the profile file only when it reads as a profile.</summary>
-    private void TakeDownload(string download)
+    private bool TakeDownload(string download)
     {
-        if (!File.Exists(download)) return;
+        if (!File.Exists(download)) return false;
         try
         {
             if (Decode(File.ReadAllBytes(download), gzip: true) is not null)
             {
                 File.Move(download, play_SaveDataPath, overwrite: true);
-                return;
+                return true;
             }
-            Log.Warning("The downloaded profile is not a readable profile; the local profile stays.");
         }
         catch (IOException ex)
         {
             Log.Warning($"The downloaded profile could not be taken ({ex.Message}); the local profile stays.");
         }
-        TryDeleteFile(download);
+        return false;
     }
 
     private static void SendRefreshEvents(EventManager bus)

@@ -17,6 +17,9 @@ public sealed class LocalDataManager
 
     public const string UserDataPrefix = "ud_";
 
+    /// <summary>In "posttmp/": the account (its uid in decimal) whose cloud copy has not answered yet.</summary>
+    public const string CloudCopyRecord = "restore.rd";
+
     private static LocalDataManager? instance;
     private static readonly object[] NoArgs = Array.Empty<object>();
 
@@ -28,6 +31,11 @@ public sealed class LocalDataManager
 
     /// <summary>Seconds since the last pass.</summary>
     public float time;
+
+    private int? awaitingUid;
+
+    // A wait written down but unreadable holds for whichever account is signed in: better late than overwritten.
+    private const int AnyAccount = -1;
 
     /// <summary>Passes still waiting for an answer.</summary>
     internal int PassesRunning { get; private set; }
@@ -61,6 +69,36 @@ public sealed class LocalDataManager
         server.OnTick += DoTick;
     }
 
+    /// <summary>
+    /// True while the current account's cloud copy has not answered with a profile or with "no copy
+    /// yet": nothing is uploaded then, and each pass asks for the copy again. Kept on disk, so a restart
+    /// in between still waits.
+    /// </summary>
+    public bool IsAwaitingCloudCopy =>
+        Player.Instance.UID > 0 && AwaitingUid() is var waiting && (waiting == Player.Instance.UID || waiting == AnyAccount);
+
+    /// <summary>Holds every upload of <paramref name="uid"/> until <see cref="CloudCopyAnswered"/>.</summary>
+    public void AwaitCloudCopy(int uid)
+    {
+        awaitingUid = uid;
+        try { AtomicFile.WriteAllBytes(CloudCopyRecordPath(), WireJson.Utf8.GetBytes(uid.ToString(System.Globalization.CultureInfo.InvariantCulture))); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The wait for the cloud copy could not be written down ({ex.Message}); it holds for this run only.");
+        }
+    }
+
+    /// <summary>The cloud copy answered: the uploads may go.</summary>
+    public void CloudCopyAnswered()
+    {
+        awaitingUid = 0;
+        try { File.Delete(CloudCopyRecordPath()); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The finished wait for the cloud copy could not be removed ({ex.Message}).");
+        }
+    }
+
     /// <summary>Empties both queues (another account signed in); nothing before <see cref="DoInit"/>.</summary>
     public void Clear()
     {
@@ -86,6 +124,7 @@ public sealed class LocalDataManager
         UserDataInfo = null;
         inited = false;
         time = 0;
+        awaitingUid = null;
     }
 
     public void DoTick(float dt)
@@ -106,6 +145,12 @@ public sealed class LocalDataManager
         var fields = UserBasicInfo;
         var file = UserDataInfo;
         if (fields is null || file is null) return;
+        if (IsAwaitingCloudCopy)
+        {
+            // The profile module downloads again and tells us when the copy has answered.
+            EventManager.Instance.Send(EventID.readDataFromServer, NoArgs);
+            return;
+        }
         PassesRunning++;
         try
         {
@@ -123,6 +168,31 @@ public sealed class LocalDataManager
             PassesRunning--;
         }
         if (file.IsAllFilePostFinished()) EventManager.Instance.Send(EventID.postUserDataFinished, NoArgs);
+    }
+
+    private int AwaitingUid()
+    {
+        if (awaitingUid is { } known) return known;
+        int uid = 0;
+        try
+        {
+            var path = CloudCopyRecordPath();
+            if (File.Exists(path) && !int.TryParse(File.ReadAllText(path).Trim(), System.Globalization.NumberStyles.None,
+                    System.Globalization.CultureInfo.InvariantCulture, out uid))
+                uid = AnyAccount;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Warning($"The wait for the cloud copy could not be read ({ex.Message}).");
+        }
+        awaitingUid = uid;
+        return uid;
+    }
+
+    private string CloudCopyRecordPath()
+    {
+        var folder = dataFolder ?? (World.Current ?? throw new InvalidOperationException("No world is running.")).Storage().DataFolderPath;
+        return Path.Combine(folder, DelayPost.DIR, CloudCopyRecord);
     }
 
     private static void ResetInstance() => instance = null;

@@ -91,7 +91,7 @@ public partial class Player
             case PlayerStatus.Unkown:
                 Status.Value = PlayerStatus.Logined;
                 SetBaseData(player);
-                EventManager.Instance.Send(EventID.readDataFromServer);
+                AwaitCloudCopy(player.uid);
                 break;
             case PlayerStatus.Guest when player.uid == uid:
                 Status.Value = PlayerStatus.Logined;
@@ -99,11 +99,21 @@ public partial class Player
             case PlayerStatus.Guest:
                 LocalDataManager.Instance.Clear();
                 SetBaseData(player);
-                EventManager.Instance.Send(EventID.readDataFromServer);
+                AwaitCloudCopy(player.uid);
                 Status.Value = PlayerStatus.Logined;
                 break;
         }
         return result;
+    }
+
+    /// <summary>
+    /// Holds the account's uploads until its cloud copy has answered, then asks for the copy. The
+    /// uploaders were just made or cleared, so no pass can have posted in between.
+    /// </summary>
+    private static void AwaitCloudCopy(int uid)
+    {
+        LocalDataManager.Instance.AwaitCloudCopy(uid);
+        EventManager.Instance.Send(EventID.readDataFromServer);
     }
 
     /// <summary>A success that brings no usable account (a number and a token) is no answer at all.</summary>

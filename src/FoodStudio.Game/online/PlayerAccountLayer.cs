@@ -9,12 +9,20 @@ public sealed class PlayerAccountLayer : IAccountLayer
     /// <summary>The account number as text; empty while there is no account.</summary>
     public string uid => Player.Instance.UID > 0 ? Player.Instance.key : "";
 
-    /// <summary>Downloads the cloud copy; a file that is not a profile is refused and the target stays untouched.</summary>
-    public async Task LoadUserData(string uid, string path)
+    /// <summary>
+    /// Downloads the cloud copy; a file that is not a profile is refused and the target stays untouched.
+    /// The server's "not found" is the account without a copy yet.
+    /// </summary>
+    public async Task<CloudCopyAnswer> LoadUserData(string uid, string path)
     {
-        if (!int.TryParse(uid, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number <= 0) return;
-        await Player.Instance.LoadUserData(number, path, ProfileFileCheck.IsProfile);
+        if (!int.TryParse(uid, NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number <= 0)
+            return CloudCopyAnswer.Failed("no account");
+        var download = await Server.Instance.DownloadData(new LoadUserDataReq(number), path, ProfileFileCheck.IsProfile);
+        if (download.Kept) return CloudCopyAnswer.Copy;
+        return download.NotFound ? CloudCopyAnswer.NoCopyYet : CloudCopyAnswer.Failed(download.Problem);
     }
+
+    public void CloudCopyAnswered() => LocalDataManager.Instance.CloudCopyAnswered();
 
     public void DeleteAccount() => Player.Instance.DeleteAccount();
 

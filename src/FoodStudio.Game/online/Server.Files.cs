@@ -16,7 +16,17 @@ public sealed partial class Server
     /// its folder made when missing, and the full path is returned. Null when the exchange failed, or
     /// when <paramref name="accept"/> refused the downloaded file; the target is then left as it was.
     /// </summary>
-    public async Task<string?> GetFile(byte[] bytes, bool needAuthorization, string? filePath, Func<string, bool>? accept = null)
+    public async Task<string?> GetFile(byte[] bytes, bool needAuthorization, string? filePath, Func<string, bool>? accept = null) =>
+        (await Download(bytes, needAuthorization, filePath, accept)).Result;
+
+    /// <summary>
+    /// <see cref="LoadData(ReqData, string?, Func{string, bool}?)"/> telling how it ended: the stored
+    /// file's path, or why there is none (the HTTP status, no answer, or the answer refused with its code).
+    /// </summary>
+    public Task<FileDownload> DownloadData(ReqData req, string filePath, Func<string, bool>? accept = null) =>
+        Download(req.ToJsonBytes(), req.NeedAuthorization, filePath, accept);
+
+    private async Task<FileDownload> Download(byte[] bytes, bool needAuthorization, string? filePath, Func<string, bool>? accept)
     {
         var request = Target.For(needAuthorization ? ActionSvr : RegisterSvr, needAuthorization);
         await OnMainLoop();
@@ -26,19 +36,19 @@ public sealed partial class Server
         try
         {
             var exchange = await Run(request, RawBody(bytes), IntoFile(temporary));
-            if (!exchange.Completed) return null;
-            if (accept is not null && !accept(temporary)) return null;
-            if (wantText) return File.ReadAllText(temporary, WireJson.Utf8);
+            if (!exchange.Completed) return FileDownload.Failed(exchange.Failure);
+            if (accept is not null && !accept(temporary)) return FileDownload.Refused(temporary);
+            if (wantText) return FileDownload.Stored(File.ReadAllText(temporary, WireJson.Utf8));
             var target = InDataFolder(folder, filePath!);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             // A move, so a reader never sees a half-written file.
             File.Move(temporary, target, overwrite: true);
-            return target;
+            return FileDownload.Stored(target);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error("The download could not be stored: " + ex.Message);
-            return null;
+            return FileDownload.Failed(ex);
         }
         finally
         {

@@ -70,20 +70,26 @@ internal sealed class ProfileFixture : IDisposable
         public List<string> Calls { get; } = new();
         public List<string> QueuedFiles { get; } = new();
 
-        /// <summary>What the download writes to its path; null writes nothing (a failed download).</summary>
+        /// <summary>What the download writes to its path; null writes nothing and answers <see cref="NoCopyAnswer"/>.</summary>
         public byte[]? CloudCopy { get; set; }
         public bool DownloadThrows { get; set; }
+
+        /// <summary>The answer of a download that writes nothing.</summary>
+        public CloudCopyAnswer NoCopyAnswer { get; set; } = CloudCopyAnswer.NoCopyYet;
 
         public string uid => "u-42";
         public IProfileUploadQueue? UserDataInfo => this;
 
-        public Task LoadUserData(string uid, string path)
+        public Task<CloudCopyAnswer> LoadUserData(string uid, string path)
         {
             Calls.Add("LoadUserData " + uid);
-            if (DownloadThrows) return Task.FromException(new IOException("connection refused"));
-            if (CloudCopy is not null) File.WriteAllBytes(path, CloudCopy);
-            return Task.CompletedTask;
+            if (DownloadThrows) return Task.FromException<CloudCopyAnswer>(new IOException("connection refused"));
+            if (CloudCopy is null) return Task.FromResult(NoCopyAnswer);
+            File.WriteAllBytes(path, CloudCopy);
+            return Task.FromResult(CloudCopyAnswer.Copy);
         }
+
+        public void CloudCopyAnswered() => Calls.Add("CloudCopyAnswered");
 
         public void DeleteAccount() => Calls.Add("DeleteAccount");
         public void Init() => Calls.Add("Init");

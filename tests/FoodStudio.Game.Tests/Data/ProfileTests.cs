@@ -157,14 +157,16 @@ public class ProfileTests
         Assert.Equal(0, f.Store.Load<Dictionary<string, int>>("data")["isSound"]);
     }
 
-    public enum Download { ProfileCopy, Nothing, Garbage, Fails }
+    public enum Download { ProfileCopy, NoCopyYet, Garbage, Fails, Refused }
 
+    // Only a readable copy or "no copy yet" is an answer: then the profile is written for upload.
     [Theory]
-    [InlineData(Download.ProfileCopy, 900, "Cloud")]
-    [InlineData(Download.Nothing, 40, "Mia")]
-    [InlineData(Download.Garbage, 40, "Mia")]
-    [InlineData(Download.Fails, 40, "Mia")]
-    public void The_reload_after_sign_in_takes_only_a_readable_copy_and_refreshes_coin_exp_name(Download download, int coins, string name)
+    [InlineData(Download.ProfileCopy, 900, "Cloud", true)]
+    [InlineData(Download.NoCopyYet, 40, "Mia", true)]
+    [InlineData(Download.Garbage, 40, "Mia", false)]
+    [InlineData(Download.Fails, 40, "Mia", false)]
+    [InlineData(Download.Refused, 40, "Mia", false)]
+    public void The_reload_after_sign_in_takes_only_a_readable_copy_and_refreshes_coin_exp_name(Download download, int coins, string name, bool answered)
     {
         var cloud = ProfileFixture.ProfileFileBytes(900, 0, "Cloud");
         using var f = new ProfileFixture();
@@ -178,6 +180,7 @@ public class ProfileTests
             _ => null,
         };
         f.Account.DownloadThrows = download == Download.Fails;
+        if (download == Download.Refused) f.Account.NoCopyAnswer = CloudCopyAnswer.Failed("HTTP 500");
         var heard = f.Record(EventID.onRefreshCoin, EventID.onRefreshExp, EventID.onRefreshPlayerName);
 
         EventManager.Instance.Send(EventID.readDataFromServer);
@@ -186,8 +189,9 @@ public class ProfileTests
         Assert.Equal([EventID.onRefreshCoin, EventID.onRefreshExp, EventID.onRefreshPlayerName], heard);
         Assert.Equal((coins, name), (f.Profile.coin, f.Profile.playerName));
         Assert.Equal((coins, name), (f.FileProfile()!.coin, f.FileProfile()!.playerName));
-        Assert.Equal([f.PlayFile], f.Account.QueuedFiles);
-        Assert.Equal(["LoadUserData u-42"], f.Account.Calls);
+        Assert.Equal(answered ? [f.PlayFile] : [], f.Account.QueuedFiles);
+        Assert.Equal(answered ? ["LoadUserData u-42", "CloudCopyAnswered"] : ["LoadUserData u-42"], f.Account.Calls);
+        if (!answered) Assert.True(f.Host.Logs.Contains(FoodStudio.Engine.Logging.LogLevel.Warning, "could not be read"));
         Assert.Equal([UploadDataModule.PlayFileName], Directory.GetFiles(Path.GetDirectoryName(f.PlayFile)!).Select(Path.GetFileName));
     }
 

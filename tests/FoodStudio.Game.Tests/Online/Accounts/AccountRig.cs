@@ -19,12 +19,14 @@ internal sealed class AccountRig : IDisposable
 {
     private readonly SaveFolders folders;
 
-    public AccountRig(SaveFolders? shared = null, bool wire = true)
+    /// <param name="server">A server of an earlier run to go on with (kept running at the end); a new one when none.</param>
+    public AccountRig(SaveFolders? shared = null, bool wire = true, AccountServer? server = null)
     {
         folders = shared ?? new SaveFolders();
         OwnsFolders = shared is null;
+        OwnsServer = server is null;
         Host = folders.Use(new HeadlessHost());
-        Server = AccountServer.StartAsync(new AccountServerOptions { Port = 0, Seed = 7 }).GetAwaiter().GetResult();
+        Server = server ?? AccountServer.StartAsync(new AccountServerOptions { Port = 0, Seed = 7 }).GetAwaiter().GetResult();
         ServerSettings.BaseAddress = Server.BaseAddress;
         ServerSettings.ReachabilityPollSeconds = 0;
         ServerHooks.NetworkReachable = () => true;
@@ -36,6 +38,7 @@ internal sealed class AccountRig : IDisposable
     }
 
     private bool OwnsFolders { get; }
+    private bool OwnsServer { get; }
 
     public HeadlessHost Host { get; }
     public AccountServer Server { get; }
@@ -139,7 +142,7 @@ internal sealed class AccountRig : IDisposable
     {
         StandInWorker.WaitAll(TimeSpan.FromSeconds(5));
         Host.Dispose();
-        Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (OwnsServer) Server.DisposeAsync().AsTask().GetAwaiter().GetResult();
         if (OwnsFolders) folders.Dispose();
     }
 }

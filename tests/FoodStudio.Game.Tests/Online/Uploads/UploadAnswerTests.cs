@@ -136,7 +136,8 @@ public class UploadAnswerTests
     private sealed class AccountWithQueue(IProfileUploadQueue queue) : IAccountLayer
     {
         public string uid => "5";
-        public Task LoadUserData(string uid, string path) => Task.CompletedTask;
+        public Task<CloudCopyAnswer> LoadUserData(string uid, string path) => Task.FromResult(CloudCopyAnswer.NoCopyYet);
+        public void CloudCopyAnswered() { }
         public void DeleteAccount() { }
         public void Init() { }
         public IProfileUploadQueue? UserDataInfo => queue;
