@@ -43,6 +43,7 @@ internal static class SaveSerializer
         var settings = Json.CreateSettings();
         // Members declared object keep their class through "$type" here, so no loose reading.
         settings.Converters.Remove(settings.Converters.OfType<LooseValueConverter>().Single());
+        settings.Converters.Add(new UnreadRecordConverter());
         settings.TypeNameHandling = TypeNameHandling.Auto;
         settings.SerializationBinder = SaveTypeBinder.Instance;
         settings.MetadataPropertyHandling = metadata;

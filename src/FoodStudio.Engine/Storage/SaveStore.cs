@@ -1,7 +1,9 @@
 using System.Text;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Logging;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace FoodStudio.Engine.Storage;
 
@@ -318,6 +320,52 @@ public sealed class SaveStore
         return text.ToString();
     }
 
+    /// <summary>
+    /// The entry read again with each record of an unknown class replaced by an unread record holding its
+    /// JSON, so it keeps its place and comes back at the next save; none when that read fails.
+    /// </summary>
+    private static StrongBox<T>? KeepingUnread<T>(string json, (Type Type, string Name) keeper, Action<string, string>? onBadMember)
+    {
+        try
+        {
+            var tree = Json.Parse(json);
+            ReplaceUnknown(tree, keeper.Name);
+            var serializer = SaveSerializer.CreateReader(lookAhead: true, onBadMember: onBadMember);
+            using var reader = tree.CreateReader();
+            return new StrongBox<T>(serializer.Deserialize<T>(reader)!);
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidCastException or ArgumentException or FormatException or OverflowException)
+        {
+            Log.Warning($"Save store: the records of unknown classes could not be kept in place ({ex.Message}); they are left out.");
+            return null;
+        }
+    }
+
+    private static void ReplaceUnknown(JToken token, string keeperName)
+    {
+        switch (token)
+        {
+            case JObject record when record["$type"] is JValue { Type: JTokenType.String } name
+                                     && SaveTypes.TypeFor(ClassPart((string)name!)) is null:
+                var json = record.ToString(Formatting.None);
+                record.RemoveAll();
+                record.Add("$type", keeperName);
+                record.Add(nameof(IUnreadRecord.UnreadClass), (string)name!);
+                record.Add(nameof(IUnreadRecord.UnreadJson), json);
+                return;
+            case JContainer container:
+                foreach (var child in container.Children().ToList()) ReplaceUnknown(child, keeperName);
+                return;
+        }
+    }
+
+    /// <summary>The class part of a "$type" value: without the assembly that an outside writer may have put after it.</summary>
+    private static string ClassPart(string typeName)
+    {
+        int comma = typeName.IndexOf(',', StringComparison.Ordinal);
+        return comma < 0 || typeName.Contains('[', StringComparison.Ordinal) ? typeName : typeName[..comma].Trim();
+    }
+
     private static bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped) =>
         TryConvert(entry, where, out value, out skipped, out _);
 
@@ -328,7 +376,9 @@ public sealed class SaveStore
         var serializer = SaveSerializer.CreateReader((typeName, path) =>
         {
             refused++;
-            Log.Warning($"Save store: skipped a record of the unknown class '{typeName}' at {path} of {where}.");
+            Log.Warning(SaveTypes.UnreadRecordClass is null
+                ? $"Save store: skipped a record of the unknown class '{typeName}' at {path} of {where}."
+                : $"Save store: a record of the unknown class '{typeName}' at {path} of {where} is kept as it was.");
         }, lookAhead: !entry.TypeNamesFirst, onBadMember);
         try
         {
@@ -340,6 +390,8 @@ public sealed class SaveStore
                     throw new JsonReaderException($"Text follows the value at {reader.Path}.");
             skipped = refused;
             error = null;
+            if (refused > 0 && SaveTypes.UnreadRecordClass is { } keeper && KeepingUnread<T>(entry.Json, keeper, onBadMember) is { } kept)
+                value = kept.Value!;
             return true;
         }
         catch (Exception ex) when (ex is JsonException or InvalidCastException or ArgumentException or FormatException or OverflowException)

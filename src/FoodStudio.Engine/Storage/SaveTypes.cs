@@ -12,6 +12,7 @@ public static class SaveTypes
 {
     private static readonly Dictionary<string, Type> ByName = new(StringComparer.Ordinal);
     private static readonly Dictionary<Type, string> NameOf = new();
+    private static Type? unreadType;
 
     static SaveTypes() => StaticReset.Register(Clear);
 
@@ -57,6 +58,32 @@ public static class SaveTypes
         lock (ByName) return ByName.GetValueOrDefault(name);
     }
 
+    /// <summary>
+    /// Makes a record of an unknown class come back as an instance of <paramref name="type"/> (an allowed
+    /// class implementing <see cref="IUnreadRecord"/>, assignable to the lists it may stand in) holding the
+    /// record's JSON, instead of being left out; it is written back unchanged.
+    /// </summary>
+    public static void KeepUnreadAs(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!typeof(IUnreadRecord).IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) is null)
+            throw new ArgumentException($"{type} must implement {nameof(IUnreadRecord)} and have a constructor without arguments.", nameof(type));
+        lock (ByName)
+        {
+            if (!NameOf.ContainsKey(type)) throw new ArgumentException($"{type} must be allowed before it keeps unread records.", nameof(type));
+            unreadType = type;
+        }
+    }
+
+    /// <summary>The class that keeps unread records, with its allowed name; none when records of unknown classes are left out.</summary>
+    internal static (Type Type, string Name)? UnreadRecordClass
+    {
+        get
+        {
+            lock (ByName) return unreadType is { } type ? (type, NameOf[type]) : null;
+        }
+    }
+
     private static string DefaultName(Type type) => type.IsGenericType ? type.FullName ?? type.Name : type.Name;
 
     private static void Clear()
@@ -65,6 +92,7 @@ public static class SaveTypes
         {
             ByName.Clear();
             NameOf.Clear();
+            unreadType = null;
         }
     }
 }

@@ -16,7 +16,13 @@ public class MulSaveData : BaseSaveData, IChildSaveRecords
     /// <summary>The children's records in child order; a child without an adapter leaves a hole.</summary>
     public List<ISaveData?> saveDatas = new();
 
+    // Child records of unknown classes by their place: written back there in place of what the child makes.
+    private SortedDictionary<int, ISaveData>? unreadChildren;
+
     IList<object?> IChildSaveRecords.saveDatas => saveDatas.Cast<object?>().ToList();
+
+    /// <summary>Keeps a stored child record this version cannot read, to be saved again at its place.</summary>
+    public void KeepUnreadChild(int index, ISaveData record) => (unreadChildren ??= new())[index] = record;
 
     public override void GenerateSaveDataFromEntity(ISaveEntity saveEntity, bool isInit)
     {
@@ -27,7 +33,18 @@ public class MulSaveData : BaseSaveData, IChildSaveRecords
         saveDatas.Clear();
         if (entity is not MulEntity composite) return;
         foreach (var child in composite.toSaveEntitys)
-            saveDatas.Add((child.saveEntity as ISaveEntity)?.GenSaveData(false));
+        {
+            if (unreadChildren is not null && unreadChildren.TryGetValue(saveDatas.Count, out var unread)) saveDatas.Add(unread);
+            else saveDatas.Add((child.saveEntity as ISaveEntity)?.GenSaveData(false));
+        }
+        if (unreadChildren is null) return;
+        // Past the last child too: a later version may have more children.
+        foreach (var (index, unread) in unreadChildren)
+        {
+            if (index < saveDatas.Count) continue;
+            while (saveDatas.Count < index) saveDatas.Add(null);
+            saveDatas.Add(unread);
+        }
     }
 
     public override void ApplySaveDataToEntity(ISaveEntity saveEntity)

@@ -70,6 +70,10 @@ public partial class SaveManager
             spawner.GetRoomData(out var commonData, out var roomData);
             var commonRecords = Records(commonData);
             var roomRecords = Records(roomData);
+            var roomKey = RoomKey(MyGlobal.Instance.activeRoomType);
+            // Left alone when no common entity lives: the stored records then stay as they are.
+            if (commonRecords.Count > 0) PutBackUnread(commonDataKey, commonRecords);
+            PutBackUnread(roomKey, roomRecords);
             // The keys share one document: written together, they cost one file write.
             try
             {
@@ -77,7 +81,7 @@ public partial class SaveManager
                 {
                     // An empty common map would wipe the common records of an earlier room.
                     if (commonRecords.Count > 0) Write(commonDataKey, commonRecords);
-                    Write(RoomKey(MyGlobal.Instance.activeRoomType), roomRecords);
+                    Write(roomKey, roomRecords);
                     Write(reDataKey, spawner.reDataDic);
                     Write(dataKey_Room, DataInfo_Room);
                     Step("saving the settings", SaveMyDataInfo);
@@ -177,13 +181,13 @@ public partial class SaveManager
         if (room == RoomNameType.None) room = DontDestory.Instance.nextSceneName;
         statesType = StatesType.reading;
         // Read on every read: respawns may hang under common entities.
-        var commonData = GetSavedData(commonDataKey);
+        var commonData = isReadAllData ? RecordsToBuild(commonDataKey, roomName: null) : GetSavedData(commonDataKey);
         if (isReadAllData)
         {
             isReadedCommonData = true;
             build.AddRange(CreCrEntity(commonData));
         }
-        var roomData = GetSavedData(RoomKey(room));
+        var roomData = RecordsToBuild(RoomKey(room), room.ToString());
         build.AddRange(CreCrEntity(roomData));
         // Leaving the last room may have emptied the registry; building it now saves reading these maps again.
         PrepareIdDic(new Dictionary<string, OrderedDictionary<int, List<ISaveData>>?>

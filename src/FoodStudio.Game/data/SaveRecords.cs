@@ -13,5 +13,6 @@ public static class SaveRecords
     {
         SaveTypes.Allow(typeof(BaseSaveData));
         SaveTypes.AllowTypesIn(typeof(SaveRecords).Assembly);
+        SaveTypes.KeepUnreadAs(typeof(UnreadSaveData));
     }
 }

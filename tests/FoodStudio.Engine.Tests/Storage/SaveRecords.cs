@@ -32,6 +32,14 @@ public class OpenCloseShelfRecord : BasicRecord
     public int OpenCount { get => _openCount; set => _openCount = value; }
 }
 
+/// <summary>Keeps a record of an unknown class in its place, as the game's own keeper does.</summary>
+[SaveRecord("UnreadRecord")]
+public class UnreadRecord : ISaveRecord, IUnreadRecord
+{
+    public string UnreadClass { get; set; } = "";
+    public string UnreadJson { get; set; } = "";
+}
+
 /// <summary>Implements the interface but is never allowed: a file naming it must not build one.</summary>
 public class StrangerRecord : ISaveRecord
 {

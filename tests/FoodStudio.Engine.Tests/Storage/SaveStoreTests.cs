@@ -104,24 +104,56 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_class_not_on_the_allow_list_is_skipped_never_built_and_the_file_kept()
+    public void A_class_not_on_the_allow_list_is_never_built_keeps_its_place_and_is_written_back_as_it_was()
     {
-        const string document = """
+        const string stranger = """{"$type":"StrangerRecord","value":9}""";
+        const string namedByAssembly = """{"baseId":3,"$type":"FoodStudio.Engine.Tests.Storage.StrangerRecord, FoodStudio.Engine.Tests"}""";
+        const string inList = """{"$type":"Stranger2","baseId":8,"x":1.5}""";
+        string document = $$"""
             { "room-HallRoom": { "5001": [
                 { "$type": "BasicRecord", "baseId": 1 },
-                { "$type": "StrangerRecord", "value": 9 },
-                { "baseId": 3, "$type": "FoodStudio.Engine.Tests.Storage.StrangerRecord, FoodStudio.Engine.Tests" },
+                {{stranger}},
+                {{namedByAssembly}},
+                { "$type": "CompositeRecord", "baseId": 4, "saveDatas": [ {{inList}}, { "$type": "ShelfRecord", "isOpen": true } ] },
                 { "$type": "ShelfRecord", "baseId": 2 } ] } }
             """;
         File.WriteAllText(_fx.PathOf(SaveStore.DefaultDocument), document);
+        SaveTypes.KeepUnreadAs(typeof(UnreadRecord));
         StrangerRecord.Created = 0;
 
         var back = _store.Load<Dictionary<int, List<ISaveRecord>>>("room-HallRoom")!;
 
-        Assert.Equal(new[] { typeof(BasicRecord), typeof(OpenCloseShelfRecord) }, back[5001].Select(r => r.GetType()));
+        Assert.Equal(new[] { typeof(BasicRecord), typeof(UnreadRecord), typeof(UnreadRecord), typeof(CompositeRecord), typeof(OpenCloseShelfRecord) },
+            back[5001].Select(r => r.GetType()));
+        var composite = (CompositeRecord)back[5001][3];
+        Assert.Equal(new[] { typeof(UnreadRecord), typeof(OpenCloseShelfRecord) }, composite.saveDatas.Select(r => r.GetType()));
+        Assert.True(((OpenCloseShelfRecord)composite.saveDatas[1]).isOpen);
+        Assert.Equal(("StrangerRecord", stranger), (((UnreadRecord)back[5001][1]).UnreadClass, ((UnreadRecord)back[5001][1]).UnreadJson));
         Assert.Equal(0, StrangerRecord.Created);
         Assert.True(_fx.Host.Logs.Contains(LogLevel.Warning, "unknown class 'StrangerRecord'"));
         Assert.Equal(document, File.ReadAllText(_fx.PathOf(SaveStore.DefaultDocument + ".unread-1")));
+
+        // Saved again, each comes back exactly as it was read, in its place.
+        back[5001].Add(new BasicRecord { baseId = 6 });
+        _store.Save("room-HallRoom", back);
+        var text = File.ReadAllText(_fx.PathOf(SaveStore.DefaultDocument));
+        Assert.Contains("[{\"$type\":\"BasicRecord\",\"baseId\":1,\"insId\":0,\"x\":0.0,\"parPath\":\"\"}," + stranger + "," + namedByAssembly + ",", text);
+        Assert.Contains("\"saveDatas\":[" + inList + ",", text);
+        Assert.DoesNotContain("UnreadRecord", text);
+        var again = Reopened().Load<Dictionary<int, List<ISaveRecord>>>("room-HallRoom")!;
+        Assert.Equal(6, again[5001].Count);
+    }
+
+    [Fact]
+    public void Without_a_keeper_a_record_of_an_unknown_class_is_left_out_and_the_file_kept()
+    {
+        File.WriteAllText(_fx.PathOf(SaveStore.DefaultDocument), """{ "k": [ { "$type": "StrangerRecord" }, { "$type": "BasicRecord", "baseId": 1 } ] }""");
+
+        var back = _store.Load<List<ISaveRecord>>("k")!;
+
+        Assert.IsType<BasicRecord>(Assert.Single(back));
+        Assert.True(_fx.Host.Logs.Contains(LogLevel.Warning, "skipped a record of the unknown class 'StrangerRecord'"));
+        Assert.True(File.Exists(_fx.PathOf(SaveStore.DefaultDocument + ".unread-1")));
     }
 
     [Fact]
