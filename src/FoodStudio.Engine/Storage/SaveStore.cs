@@ -24,6 +24,7 @@ public sealed class SaveStore
     private readonly Dictionary<string, StoreDocument> _documents = new(StringComparer.Ordinal);
     private readonly HashSet<string> _copiedAside = new(StringComparer.Ordinal);
     private readonly HashSet<string> _deferred = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
     private int _deferDepth;
 
     public SaveStore(string folder)
@@ -80,7 +81,7 @@ public sealed class SaveStore
         if (TryConvert(entry, where, out T value, out int skipped, out _, (at, why) =>
             {
                 bad++;
-                Log.Warning($"Save store: the member at '{at}' of {where} is not readable ({why}); it keeps its default.");
+                WarnOnce($"Save store: the member at '{at}' of {where} is not readable ({why}); it keeps its default.");
             }))
         {
             if (skipped + bad > 0) CopyAsideOnce(path, $"{skipped + bad} unreadable part(s) under '{key}'");
@@ -320,6 +321,11 @@ public sealed class SaveStore
         return text.ToString();
     }
 
+    private void WarnOnce(string message)
+    {
+        if (_warned.Add(message)) Log.Warning(message);
+    }
+
     /// <summary>
     /// The entry read again with each record of an unknown class replaced by an unread record holding its
     /// JSON, so it keeps its place and comes back at the next save; none when that read fails.
@@ -366,17 +372,18 @@ public sealed class SaveStore
         return comma < 0 || typeName.Contains('[', StringComparison.Ordinal) ? typeName : typeName[..comma].Trim();
     }
 
-    private static bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped) =>
+    private bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped) =>
         TryConvert(entry, where, out value, out skipped, out _);
 
-    private static bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped, out Exception? error,
+    private bool TryConvert<T>(StoreEntry entry, string where, out T value, out int skipped, out Exception? error,
         Action<string, string>? onBadMember = null)
     {
         int refused = 0;
         var serializer = SaveSerializer.CreateReader((typeName, path) =>
         {
             refused++;
-            Log.Warning(SaveTypes.UnreadRecordClass is null
+            // The same entry is read again by later loads: each record is told about once.
+            WarnOnce(SaveTypes.UnreadRecordClass is null
                 ? $"Save store: skipped a record of the unknown class '{typeName}' at {path} of {where}."
                 : $"Save store: a record of the unknown class '{typeName}' at {path} of {where} is kept as it was.");
         }, lookAhead: !entry.TypeNamesFirst, onBadMember);
