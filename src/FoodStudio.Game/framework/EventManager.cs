@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Logging;
@@ -24,7 +25,10 @@ public sealed class EventManager : MonoSingleton<EventManager>
         World.KeepAcrossRooms(GameObject);
     }
 
+    // A lambda such as () => n++ fits both an action and a function; it is meant as a listener.
+    [OverloadResolutionPriority(1)]
     public void Register(EventID eventID, Action action) => Append(mEventDic, eventID, action);
+    [OverloadResolutionPriority(1)]
     public void Register(EventID eventID, Action<object[]> action) => Append(mDataEventDic, eventID, action);
     public void Register(EventID eventID, Func<object?> func) => Append(mEventFuncDic, eventID, func);
     public void Register(EventID eventID, Func<object[], object?> func) => Append(mDataEventFuncDic, eventID, func);
@@ -34,7 +38,9 @@ public sealed class EventManager : MonoSingleton<EventManager>
     public void PreRegister(EventID eventID, Action<object[]> action) => ListOf(mDataEventDic, eventID).Insert(0, action);
 
     /// <summary>Removes the first equal listener (same object, same method); an emptied event is dropped.</summary>
+    [OverloadResolutionPriority(1)]
     public void UnRegister(EventID eventID, Action action) => Remove(mEventDic, eventID, action);
+    [OverloadResolutionPriority(1)]
     public void UnRegister(EventID eventID, Action<object[]> action) => Remove(mDataEventDic, eventID, action);
     public void UnRegister(EventID eventID, Func<object?> func) => Remove(mEventFuncDic, eventID, func);
     public void UnRegister(EventID eventID, Func<object[], object?> func) => Remove(mDataEventFuncDic, eventID, func);
