@@ -47,10 +47,10 @@ public sealed partial class Hall_Main : Component
     protected override void Awake()
     {
         var tf = Transform;
-        wheelCoinBtn = tf.FindInDescendants(WheelCoinBtnName)?.GameObject.GetComponent<MyCollButton>();
-        hintBubbleBtn = tf.FindInDescendants(HintBubbleName)?.GameObject.GetComponent<MyCollButton>();
-        foodParColl = hintBubbleBtn?.Transform.FindInDescendants(FoodParName)?.GameObject.GetComponent<BoxCollider2D>();
-        rewardBtn = tf.FindInDescendants(RewardBubbleName)?.GameObject.GetComponent<MyCollButton>();
+        wheelCoinBtn = tf.FindInChild<MyCollButton>(WheelCoinBtnName);
+        hintBubbleBtn = tf.FindInChild<MyCollButton>(HintBubbleName);
+        foodParColl = hintBubbleBtn?.Transform.FindInChild<BoxCollider2D>(FoodParName);
+        rewardBtn = tf.FindInChild<MyCollButton>(RewardBubbleName);
         streamerAnim = GameObject.GetComponentInChildren<SkeletonAnimation>(true);
         if (hintBubbleBtn is null || foodParColl is null || rewardBtn is null)
             Log.Error($"{Name}: the studio lacks its \"{HintBubbleName}\", \"{FoodParName}\" or \"{RewardBubbleName}\".");
