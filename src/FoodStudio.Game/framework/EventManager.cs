@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Scene;
 
 namespace FoodStudio.Game.Framework;
 
@@ -44,6 +45,17 @@ public sealed class EventManager : MonoSingleton<EventManager>
     public void UnRegister(EventID eventID, Action<object[]> action) => Remove(mDataEventDic, eventID, action);
     public void UnRegister(EventID eventID, Func<object?> func) => Remove(mEventFuncDic, eventID, func);
     public void UnRegister(EventID eventID, Func<object[], object?> func) => Remove(mDataEventFuncDic, eventID, func);
+
+    /// <summary>
+    /// For a listener whose owner may be destroyed without unregistering it: true, and the listener
+    /// dropped, when the owner is gone, so it never touches a dead object.
+    /// </summary>
+    public bool UnRegisterIfGone(Component owner, EventID eventID, Action? action)
+    {
+        if (owner.Alive()) return false;
+        if (action is not null) UnRegister(eventID, action);
+        return true;
+    }
 
     /// <summary>Drops every action listener of the event, of both kinds.</summary>
     public void UnRegister(EventID eventID)

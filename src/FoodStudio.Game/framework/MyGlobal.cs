@@ -230,7 +230,7 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
         float cy = scene.camPos.Y;
         float hh = scene.HalfScreenHeight_World;
         float e = HalfWidth(item.this_Coll2D);
-        return new Vector2(ClampLowFirst(dropPos.X, left + e, right - e), ClampLowFirst(dropPos.Y, cy - hh, cy + hh));
+        return new Vector2(RangeMath.ClampLowFirst(dropPos.X, left + e, right - e), RangeMath.ClampLowFirst(dropPos.Y, cy - hh, cy + hh));
     }
 
     public void ResetAllArms() { }
@@ -239,9 +239,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     public void Reset() => referenceCamera = World.Find(ReferenceCameraName)?.GetComponent<Camera>();
 
     private static float HalfWidth(Collider2D? coll) => coll.Alive() ? coll.Bounds.Extents.X : 0f;
-
-    private static float ClampLowFirst(float value, float min, float max) =>
-        value < min ? min : value > max ? max : value;
 
     /// <summary>The spawner's record of a room root, or a new one when the spawner does not hold it.</summary>
     private static GoData GoDataOf(GameObject obj)

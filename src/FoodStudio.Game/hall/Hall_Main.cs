@@ -6,6 +6,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
+using static FoodStudio.Game.Framework.PartShown;
 
 namespace FoodStudio.Game.Hall;
 
@@ -107,15 +108,5 @@ public sealed partial class Hall_Main : Component
         tf.DoLocalRotate(new System.Numerics.Vector3(0f, 0f, SwayAngle), SwaySeconds)
             .SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo);
-    }
-
-    private static void SetShown(Component? part, bool shown)
-    {
-        if (part.Alive()) part!.GameObject.SetActive(shown);
-    }
-
-    private static void SetShown(Transform? part, bool shown)
-    {
-        if (part is not null && part.GameObject.Alive()) part.GameObject.SetActive(shown);
     }
 }

@@ -67,11 +67,7 @@ public class StartRoom : RoomBase
     protected virtual void OnDoneLoading()
     {
         // A room destroyed without OnDele must not keep answering.
-        if (!this.Alive())
-        {
-            EventManager.Instance.UnRegister(EventID.DoneLoading, _onDoneLoading!);
-            return;
-        }
+        if (EventManager.Instance.UnRegisterIfGone(this, EventID.DoneLoading, _onDoneLoading)) return;
         CoroutineUtils.ThisDelayCall(this, DoorOpenDelay, OpenDoor);
     }
 
