@@ -60,7 +60,11 @@ public sealed class GameObject : EngineObject
         bool now = ActiveInHierarchy;
         if (now == wasActive) return;
         if (now) World.Lifecycle.ActivateTree(this);
-        else World.Lifecycle.DeactivateTree(this);
+        else
+        {
+            World.Lifecycle.DeactivateTree(this);
+            World.Tasks.StopTasksOfInactiveOwners();
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());

@@ -181,13 +181,18 @@ public sealed class Transform
         return current;
     }
 
-    /// <summary>The first descendant with this name, depth first.</summary>
+    /// <summary>
+    /// The first descendant with this name: the direct children first, then each child's subtree in
+    /// child order by the same rule, so a match deep under an earlier child beats one directly under
+    /// a later child. Content is laid out for this order.
+    /// </summary>
     public Transform? FindInDescendants(string name)
     {
         foreach (var c in _children)
+            if (!c.GameObject.IsDestroyed && c.GameObject.Name == name) return c;
+        foreach (var c in _children)
         {
             if (c.GameObject.IsDestroyed) continue;
-            if (c.GameObject.Name == name) return c;
             var deeper = c.FindInDescendants(name);
             if (deeper is not null) return deeper;
         }

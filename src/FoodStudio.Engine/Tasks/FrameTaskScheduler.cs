@@ -1,4 +1,5 @@
 using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Scene;
 
 namespace FoodStudio.Engine.Tasks;
 
@@ -45,6 +46,16 @@ public sealed class FrameTaskScheduler
     {
         foreach (var t in _tasks)
             if (ReferenceEquals(t.Owner, owner)) t.Stopped = true;
+    }
+
+    /// <summary>
+    /// Ends the tasks whose object just left the active hierarchy, at once: an object hidden and
+    /// shown again before the next pass must not find its old tasks still waiting.
+    /// </summary>
+    internal void StopTasksOfInactiveOwners()
+    {
+        foreach (var t in _tasks)
+            if (!t.Stopped && !t.Finished && t.Owner is Component or GameObject && !t.OwnerCanRun) t.Stopped = true;
     }
 
     internal void RunFrame() => Run(endOfFrame: false);

@@ -4,6 +4,7 @@ using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Platform.Ads;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Activities;
@@ -34,7 +35,7 @@ public sealed partial class BreadStore
         }
         // Taken once: a second tap while the advert shows must not pay again.
         _checkoutStarted = true;
-        BreadStoreHooks.ShowAds(() => StartCheckout(total));
+        AdMobInterstitialAds.Instance.ShowAds(() => StartCheckout(total));
     }
 
     private void StartCheckout(int total)

@@ -20,7 +20,7 @@ public sealed partial class BreadStore : BasicEntity
 {
     public const int fullCount = 5;
     public const float DoorWait = 1f, DoorSlide = 1f;
-    public const float ToastIn = 0.2f, ToastStay = 1.5f, ToastOut = 0.5f, ToastRise = 200f;
+    public const float ToastIn = ShopToast.PopSeconds, ToastStay = ShopToast.StaySeconds, ToastOut = ShopToast.LeaveSeconds, ToastRise = ShopToast.Rise;
     public const string Anim_moren = "moren", Anim_kaixin = "kaixin", Anim_liukoushui = "liukoushui";
 
     static BreadStore() => StaticReset.Register(() => instance = null);
@@ -238,22 +238,7 @@ public sealed partial class BreadStore : BasicEntity
     public void ShowToast(string content)
     {
         World.Haptics.Play(HapticPreset.Warning);
-        var group = toast_cavGroup;
-        if (group is null) return;
-        var t = group.Transform;
-        World.Tweens.Kill(group);
-        t.DoKill();
-        if (toastText is not null) LocaleUtil.SetTextEx(toastText, content);
-        group.GameObject.SetActive(true);
-        t.LocalScale = Vector3.Zero;
-        t.LocalPosition = toast_startLPos;
-        group.Alpha = 1f;
-        var seq = World.Tweens.Sequence().SetTarget(t);
-        seq.Append(t.DoScale(1f, ToastIn));
-        seq.AppendInterval(ToastStay);
-        seq.Append(t.DoLocalMoveY(toast_startLPos.Y + ToastRise, ToastOut).SetEase(Ease.InSine));
-        seq.Join(group.DoFade(0f, ToastOut).SetEase(Ease.Linear));
-        seq.OnComplete(() => group.GameObject.SetActive(false));
+        ShopToast.Show(toast_cavGroup, toastText, toast_startLPos, content);
     }
 
     private static string Text(LocalizationKey key) => LocalizationConfig.Instance.Get(key);

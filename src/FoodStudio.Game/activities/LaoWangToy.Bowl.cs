@@ -18,7 +18,6 @@ public sealed partial class LaoWangToy
     /// <summary>The noodles are out of the pot: the view moves to the bowl and the strainer follows.</summary>
     private void Lifted()
     {
-        onStepCall?.Invoke(nameof(RamenCookStep.ShowRamenBowlFun));
         Kitchen?.ShowRamenBowlFun();
         Transform.DoLocalMove(OverBowl, 0.5f).SetDelay(1.5f).OnComplete(() =>
         {
@@ -44,9 +43,7 @@ public sealed partial class LaoWangToy
         // The strainer may be gone by then, so the wait runs on the persistent host.
         CoroutineUtils.DelayCall(this, NoodlesInBowlDelay, () =>
         {
-            onStepCall?.Invoke(nameof(ramenBowl.ShowRamenFun));
-            var bowl = Kitchen?.ramenBowl;
-            if (bowl.Alive()) bowl.ShowRamenFun();
+            Kitchen?.ShowRamenFun();
         });
         if (shake is null) Leave();
         else shake.Complete += _ => Leave();

@@ -50,10 +50,7 @@ public sealed partial class LaoWangToy : TouchItem, IRamenStepTool
     /// <summary>Finger world y minus strainer world y at touch down.</summary>
     public float offsetY;
 
-    /// <summary>Hears every call the strainer makes on the kitchen, by method name.</summary>
-    internal Action<string>? onStepCall;
-
-    private RamenCookStep? Kitchen => theTool.Alive() ? theTool : theTool = GameObject.GetComponentInParent<RamenCookStep>();
+    private IRamenSteps? Kitchen => IRamenSteps.Of(this, ref theTool);
 
     protected override void Awake()
     {

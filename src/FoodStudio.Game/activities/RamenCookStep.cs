@@ -14,7 +14,7 @@ namespace FoodStudio.Game.Activities;
 /// each step is started by the end of the one before (a tween, an animation, a delayed call or a tool's
 /// callback). One cooking entity makes one bowl: the start-eating button destroys it for good.
 /// </summary>
-public sealed partial class RamenCookStep : BasicEntity, IHallCookStep
+public sealed partial class RamenCookStep : BasicEntity, IHallCookStep, IRamenSteps
 {
     public ramen_kettle? theKettle;
     /// <summary>The noodle press.</summary>
@@ -132,7 +132,10 @@ public sealed partial class RamenCookStep : BasicEntity, IHallCookStep
     }
 
     /// <summary>Forwards to the bowl; the strainer calls the bowl itself.</summary>
-    public void ShowRamenFun() => ramenBowl?.ShowRamenFun();
+    public void ShowRamenFun()
+    {
+        if (ramenBowl.Alive()) ramenBowl!.ShowRamenFun();
+    }
 
     /// <summary>The ladle poured: the soup fades into the bowl.</summary>
     public void AddSoup() => ramenBowl?.AddSoupFun();

@@ -87,7 +87,6 @@ public sealed partial class RamenTool
         SetActive(banSpine, true);
         if (kz_1.Alive()) kz_1.GameObject.SetActive(false);
         foreach (var noodle in PotNoodles) noodle.Alpha = 0f;
-        onStepCall?.Invoke(nameof(RamenCookStep.CheckAddRamenFun));
         Kitchen?.CheckAddRamenFun();
     }
 

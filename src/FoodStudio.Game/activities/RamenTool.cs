@@ -52,13 +52,10 @@ public sealed partial class RamenTool : TouchItem
 
     public RamenTool() => canTouch = false;
 
-    /// <summary>Hears every call the press makes on the kitchen, by method name.</summary>
-    internal Action<string>? onStepCall;
-
     /// <summary>The whole press: the handle's parent (the handle itself when it has none).</summary>
     private Transform Press => Transform.Parent ?? Transform;
 
-    private RamenCookStep? Kitchen => theTool.Alive() ? theTool : theTool = GameObject.GetComponentInParent<RamenCookStep>();
+    private IRamenSteps? Kitchen => IRamenSteps.Of(this, ref theTool);
 
     protected override void Awake()
     {

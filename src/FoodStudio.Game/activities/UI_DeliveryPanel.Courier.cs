@@ -10,7 +10,7 @@ namespace FoodStudio.Game.Activities;
 
 public sealed partial class UI_DeliveryPanel
 {
-    public const float ToastPopSeconds = 0.2f, ToastStaySeconds = 1.5f, ToastLeaveSeconds = 0.5f, ToastRise = 200f;
+    public const float ToastPopSeconds = ShopToast.PopSeconds, ToastStaySeconds = ShopToast.StaySeconds, ToastLeaveSeconds = ShopToast.LeaveSeconds, ToastRise = ShopToast.Rise;
 
     /// <summary>The courier rides in; from now on the panel can't be closed until the dishes are handed over.</summary>
     public void ShowDeliveryPanel(Action? onDeliveryFin)
@@ -53,20 +53,6 @@ public sealed partial class UI_DeliveryPanel
     public void ShowToast(string content)
     {
         World.Haptics.Play(HapticPreset.Warning);
-        if (toast_cavGroup is null) return;
-        var group = toast_cavGroup;
-        var toast = group.Transform;
-        World.Tweens.Kill(toast);
-        World.Tweens.Kill(group);
-        if (toastText is not null) LocaleUtil.SetTextEx(toastText, content);
-        group.GameObject.SetActive(true);
-        toast.LocalScale = Vector3.Zero;
-        toast.LocalPosition = toast_startLPos;
-        group.Alpha = 1f;
-        toast.DoScale(1f, ToastPopSeconds);
-        float leaveAt = ToastPopSeconds + ToastStaySeconds;
-        toast.DoLocalMoveY(toast_startLPos.Y + ToastRise, ToastLeaveSeconds).SetDelay(leaveAt).SetEase(Ease.InSine);
-        group.DoFade(0f, ToastLeaveSeconds).SetDelay(leaveAt).SetEase(Ease.Linear)
-            .OnComplete(() => group.GameObject.SetActive(false));
+        ShopToast.Show(toast_cavGroup, toastText, toast_startLPos, content);
     }
 }

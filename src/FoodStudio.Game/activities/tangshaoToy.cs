@@ -47,10 +47,7 @@ public sealed class tangshaoToy : TouchItem
         canTouch = false;
     }
 
-    /// <summary>Hears every call the ladle makes on the kitchen, by method name.</summary>
-    internal Action<string>? onStepCall;
-
-    private RamenCookStep? Kitchen => theTool.Alive() ? theTool : theTool = GameObject.GetComponentInParent<RamenCookStep>();
+    private IRamenSteps? Kitchen => IRamenSteps.Of(this, ref theTool);
 
     protected override void Awake()
     {
@@ -160,7 +157,6 @@ public sealed class tangshaoToy : TouchItem
         canTouch = false;
         canMove = false;
         AudioManager.Instance.PlaySound(SoundType.addCoffee, false);
-        onStepCall?.Invoke(nameof(RamenCookStep.AddSoup));
         Kitchen?.AddSoup();
     }
 
@@ -170,7 +166,6 @@ public sealed class tangshaoToy : TouchItem
         Transform.DoKill();
         Transform.DoLocalMove(startPos, 0.5f).OnComplete(() =>
         {
-            onStepCall?.Invoke(nameof(RamenCookStep.StartZhuangShiFun));
             Kitchen?.StartZhuangShiFun();
         });
     }

@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Scene;
 
 namespace FoodStudio.Game.Framework;
 
@@ -24,7 +26,10 @@ public sealed class EventManager : MonoSingleton<EventManager>
         World.KeepAcrossRooms(GameObject);
     }
 
+    // A lambda such as () => n++ fits both an action and a function; it is meant as a listener.
+    [OverloadResolutionPriority(1)]
     public void Register(EventID eventID, Action action) => Append(mEventDic, eventID, action);
+    [OverloadResolutionPriority(1)]
     public void Register(EventID eventID, Action<object[]> action) => Append(mDataEventDic, eventID, action);
     public void Register(EventID eventID, Func<object?> func) => Append(mEventFuncDic, eventID, func);
     public void Register(EventID eventID, Func<object[], object?> func) => Append(mDataEventFuncDic, eventID, func);
@@ -34,10 +39,23 @@ public sealed class EventManager : MonoSingleton<EventManager>
     public void PreRegister(EventID eventID, Action<object[]> action) => ListOf(mDataEventDic, eventID).Insert(0, action);
 
     /// <summary>Removes the first equal listener (same object, same method); an emptied event is dropped.</summary>
+    [OverloadResolutionPriority(1)]
     public void UnRegister(EventID eventID, Action action) => Remove(mEventDic, eventID, action);
+    [OverloadResolutionPriority(1)]
     public void UnRegister(EventID eventID, Action<object[]> action) => Remove(mDataEventDic, eventID, action);
     public void UnRegister(EventID eventID, Func<object?> func) => Remove(mEventFuncDic, eventID, func);
     public void UnRegister(EventID eventID, Func<object[], object?> func) => Remove(mDataEventFuncDic, eventID, func);
+
+    /// <summary>
+    /// For a listener whose owner may be destroyed without unregistering it: true, and the listener
+    /// dropped, when the owner is gone, so it never touches a dead object.
+    /// </summary>
+    public bool UnRegisterIfGone(Component owner, EventID eventID, Action? action)
+    {
+        if (owner.Alive()) return false;
+        if (action is not null) UnRegister(eventID, action);
+        return true;
+    }
 
     /// <summary>Drops every action listener of the event, of both kinds.</summary>
     public void UnRegister(EventID eventID)

@@ -16,16 +16,7 @@ public class FindHelper : Component
     public static Transform? FindChild(Transform parent, string name)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var children = parent.Children;
-        foreach (var child in children)
-            if (!child.GameObject.IsDestroyed && child.GameObject.Name == name) return child;
-        foreach (var child in children)
-        {
-            if (child.GameObject.IsDestroyed) continue;
-            var found = FindChild(child, name);
-            if (found is not null) return found;
-        }
-        return null;
+        return parent.FindInDescendants(name);
     }
 
     /// <summary>All of the parent's children are tested before any grandchild; deeper, depth first by child order.</summary>

@@ -15,8 +15,8 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     static MonoSingleton() => StaticReset.Register(() => instance = null);
 
     /// <summary>
-    /// The bound instance. When none is bound (or it was destroyed), the first active T in the scene
-    /// is bound, else a new object "Singleton of " + the type name is made for it; each binding runs
+    /// The bound instance. When none is bound (or it was destroyed), the first active and enabled T
+    /// in the scene is bound, else a new object "Singleton of " + the type name is made for it; each binding runs
     /// <see cref="Init"/> once before it is returned.
     /// </summary>
     public static T Instance
@@ -27,7 +27,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
 
             var world = World.Current ?? throw new InvalidOperationException(
                 $"No world is running; {typeof(T).Name}.Instance needs one.");
-            var found = world.FindFirst<T>();
+            var found = world.FindAll<T>().FirstOrDefault(c => c.Enabled);
             if (found is null)
             {
                 found = new GameObject(world, "Singleton of " + typeof(T).Name).AddComponent<T>();

@@ -178,7 +178,7 @@ public sealed class MoveCam : MonoSingleton<MoveCam>, ITouchCamera, IRoomCamera
             float c = cam.ScreenToWorldPoint(lastRefTouchPos).X;
             var camPos = cam.Transform.Position;
             float y = GetYPosInLine(camPos.X);
-            float d = ClampLowFirst(camPos.X - (b - c) * moveScale, left + h - smothDis, right - h + smothDis);
+            float d = RangeMath.ClampLowFirst(camPos.X - (b - c) * moveScale, left + h - smothDis, right - h + smothDis);
 
             if (d < left + h)
             {
@@ -237,7 +237,7 @@ public sealed class MoveCam : MonoSingleton<MoveCam>, ITouchCamera, IRoomCamera
         float h = HalfScreenWidth_World;
         var t = cam.Transform;
         float x = t.Position.X;
-        float target = ClampLowFirst(x - GlideFactor * disBetweenFrame, left + h, right - h);
+        float target = RangeMath.ClampLowFirst(x - GlideFactor * disBetweenFrame, left + h, right - h);
         camTween = t.DoMoveX(target, MathF.Abs(x - target) / GlideSpeed)
             .SetEase(Tween.DefaultEase)
             .OnUpdate(() => t.Position = t.Position with { Y = GetYPosInLine(t.Position.X) });
@@ -271,10 +271,6 @@ public sealed class MoveCam : MonoSingleton<MoveCam>, ITouchCamera, IRoomCamera
         var last = camPathPoints[^1].Position;
         return MathF.Abs(x - first.X) <= MathF.Abs(x - last.X) ? first.Y : last.Y;
     }
-
-    // Markers the wrong way round must not throw: the lower bound wins.
-    private static float ClampLowFirst(float value, float min, float max) =>
-        value < min ? min : value > max ? max : value;
 
     // A transform counts while its object does.
 }

@@ -9,12 +9,9 @@ namespace FoodStudio.Game.Framework;
 /// only the root entity receives (<see cref="InitCycle"/>, <see cref="Init_DoneData"/>,
 /// <see cref="OnCollect"/>); the spawner reaches them itself for <see cref="InitAll"/> and <see cref="OnDele"/>.
 /// </summary>
-public class MulEntity : Component, IEntityBase
+public class MulEntity : RecordedTransform, IEntityBase
 {
     protected IEntitySaveAdapter? _saveEntity;
-    protected Vector3 _endLPos;
-    protected Vector3 _endLAngle;
-    protected Vector3 _endLScale;
 
     /// <summary>Set in the template: the child objects whose entities this composite owns, in order. Emptied by <see cref="InitAll"/>.</summary>
     public List<Transform> toSaveEntityList = new();
@@ -65,12 +62,8 @@ public class MulEntity : Component, IEntityBase
     /// </summary>
     protected virtual void OnInstantiateEntityBaseFin()
     {
-        if (!this.Alive())
-        {
-            // Destroyed without OnDele: drop the listener instead of touching a dead object.
-            EventManager.Instance.UnRegister(EventID.OnInstantiateEntityBaseFin, _onInstantiateFin!);
-            return;
-        }
+        // Destroyed without OnDele: drop the listener instead of touching a dead object.
+        if (EventManager.Instance.UnRegisterIfGone(this, EventID.OnInstantiateEntityBaseFin, _onInstantiateFin)) return;
         if (saveEntity?.saveData is not IChildSaveRecords own) return;
         var stored = own.saveDatas;
         int count = Math.Min(toSaveEntitys.Count, stored.Count);
@@ -92,50 +85,4 @@ public class MulEntity : Component, IEntityBase
             if (converted is not null) child.saveData = converted;
         }
     }
-
-    public virtual Vector3 pos
-    {
-        get => Transform.Position;
-        set
-        {
-            Transform.Position = value;
-            _endLPos = Transform.LocalPosition;
-        }
-    }
-
-    public virtual Vector3 localPos
-    {
-        get => Transform.LocalPosition;
-        set
-        {
-            Transform.LocalPosition = value;
-            _endLPos = value;
-        }
-    }
-
-    public virtual Vector3 localAngle
-    {
-        get => Transform.LocalEulerAngles;
-        set
-        {
-            Transform.LocalEulerAngles = value;
-            _endLAngle = value;
-        }
-    }
-
-    public virtual Vector3 localScale
-    {
-        get => Transform.LocalScale;
-        set
-        {
-            Transform.LocalScale = value;
-            _endLScale = value;
-        }
-    }
-
-    public virtual Vector3 endlocalPos { get => _endLPos; set => _endLPos = value; }
-
-    public virtual Vector3 endlocalAngle { get => _endLAngle; set => _endLAngle = value; }
-
-    public virtual Vector3 endlocalScale { get => _endLScale; set => _endLScale = value; }
 }

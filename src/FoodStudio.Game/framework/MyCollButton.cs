@@ -37,15 +37,7 @@ public class MyCollButton : BasicEntity
     public Collider2D? _this_Coll2D;
 
     /// <summary>The button's collider, taken from its own object on first read when none was set.</summary>
-    public virtual Collider2D? this_Coll2D
-    {
-        get
-        {
-            if (!_this_Coll2D.Alive()) _this_Coll2D = GetComponent<Collider2D>();
-            return _this_Coll2D;
-        }
-        set => _this_Coll2D = value;
-    }
+    public virtual Collider2D? this_Coll2D { get => TouchTarget.Collider(this, ref _this_Coll2D); set => _this_Coll2D = value; }
 
     /// <summary>Makes sure there is a collider (a box the size of the sprite, else 1x1) and wires the press and release.</summary>
     protected override void Awake()
@@ -82,7 +74,7 @@ public class MyCollButton : BasicEntity
 
     public virtual bool CanClick() => canClick;
 
-    public virtual bool IsHitUI(Vector2 screenPoint) => !ignoreUI && TouchUIHit.IsPointerHitUI(screenPoint);
+    public virtual bool IsHitUI(Vector2 screenPoint) => TouchTarget.HitsUI(ignoreUI, screenPoint);
 
     /// <summary>Destroyed for good: its listeners go with it (a pooled button keeps them).</summary>
     public override void OnDele()

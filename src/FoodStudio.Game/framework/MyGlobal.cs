@@ -8,6 +8,7 @@ using FoodStudio.Engine.Tasks;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
+using FoodStudio.Game.Platform;
 
 namespace FoodStudio.Game.Framework;
 
@@ -25,9 +26,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
 
     /// <summary>The sound service's listener object; none until the sound service provides one.</summary>
     public static Func<Transform?> SoundListener { get; set; } = NoListener;
-
-    /// <summary>Asks the platform for the app review prompt; nothing until the prompt service is there.</summary>
-    public static Action RequestReview { get; set; } = NoReview;
 
     public int ondragZPos = -10;
     /// <summary>The active room's direct child "Left"; none when the room has none.</summary>
@@ -49,11 +47,7 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     private Action<object[]>? _onCreatObj;
     private Action<object[]>? _onDeleObj;
 
-    static MyGlobal() => StaticReset.Register(() =>
-    {
-        SoundListener = NoListener;
-        RequestReview = NoReview;
-    });
+    static MyGlobal() => StaticReset.Register(() => SoundListener = NoListener);
 
     /// <summary>The drop-target registry, process-wide: filled as the spawner creates entities, emptied as it releases them.</summary>
     public static List<IDragHitTar> AllDragHitTars => DragHitTarList.AllDragHitTars;
@@ -69,8 +63,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     }
 
     private static Transform? NoListener() => null;
-
-    private static void NoReview() { }
 
     protected override void Awake()
     {
@@ -180,12 +172,12 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
         while (flags.Count < 2) flags.Add(false);
         if (!flags[0] && data.GetInRoom > 1)
         {
-            RequestReview();
+            InAppReview.Instance.Review();
             flags[0] = true;
         }
         if (!flags[1] && data.openGameTimes > 1)
         {
-            RequestReview();
+            InAppReview.Instance.Review();
             flags[1] = true;
         }
     }
@@ -238,7 +230,7 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
         float cy = scene.camPos.Y;
         float hh = scene.HalfScreenHeight_World;
         float e = HalfWidth(item.this_Coll2D);
-        return new Vector2(ClampLowFirst(dropPos.X, left + e, right - e), ClampLowFirst(dropPos.Y, cy - hh, cy + hh));
+        return new Vector2(RangeMath.ClampLowFirst(dropPos.X, left + e, right - e), RangeMath.ClampLowFirst(dropPos.Y, cy - hh, cy + hh));
     }
 
     public void ResetAllArms() { }
@@ -247,9 +239,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     public void Reset() => referenceCamera = World.Find(ReferenceCameraName)?.GetComponent<Camera>();
 
     private static float HalfWidth(Collider2D? coll) => coll.Alive() ? coll.Bounds.Extents.X : 0f;
-
-    private static float ClampLowFirst(float value, float min, float max) =>
-        value < min ? min : value > max ? max : value;
 
     /// <summary>The spawner's record of a room root, or a new one when the spawner does not hold it.</summary>
     private static GoData GoDataOf(GameObject obj)

@@ -5,7 +5,8 @@ namespace FoodStudio.Game.Framework;
 /// <summary>
 /// The build's store id and advert unit ids. Each comes from an assembly metadata entry of the game
 /// assembly named "MyID." + the field name (an &lt;AssemblyMetadata&gt; item of the project);
-/// a missing entry is empty.
+/// a missing entry is empty. The desktop build sets none of them: it has no store and no advert SDK,
+/// so every id is empty there by design, and the stand-ins that take one accept it empty.
 /// </summary>
 public sealed record MyID
 {

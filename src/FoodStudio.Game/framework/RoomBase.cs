@@ -82,11 +82,7 @@ public class RoomBase : MulEntity
 
     protected virtual void SaveRoomData_Before()
     {
-        if (!this.Alive())
-        {
-            EventManager.Instance.UnRegister(EventID.SaveRoomData_Before, _onSaveBefore!);
-            return;
-        }
+        if (EventManager.Instance.UnRegisterIfGone(this, EventID.SaveRoomData_Before, _onSaveBefore)) return;
         camPosX = RoomHooks.Camera.MainCamPos.X;
     }
 

@@ -9,7 +9,7 @@ namespace FoodStudio.Game.Framework;
 /// touch dispatcher writes the positions and the hold state and raises the callbacks; the flags come
 /// from the item's template.
 /// </summary>
-public class TouchItem : Component, ITransform
+public class TouchItem : RecordedTransform
 {
     /// <summary>Where a dragged item is drawn unless a subclass places it itself.</summary>
     public const float DragDepth = -6f;
@@ -38,66 +38,9 @@ public class TouchItem : Component, ITransform
     public Vector3 touchPos_W;
     public Vector2 startTouchPos;
     public Vector2 touchPos;
-    public Vector3 _endLPos;
-    public Vector3 _endLAngle;
-    public Vector3 _endLScale;
-
-    public virtual Vector3 pos
-    {
-        get => Transform.Position;
-        set
-        {
-            Transform.Position = value;
-            _endLPos = Transform.LocalPosition;
-        }
-    }
-
-    public virtual Vector3 localPos
-    {
-        get => Transform.LocalPosition;
-        set
-        {
-            Transform.LocalPosition = value;
-            _endLPos = value;
-        }
-    }
-
-    public virtual Vector3 localAngle
-    {
-        get => Transform.LocalEulerAngles;
-        set
-        {
-            Transform.LocalEulerAngles = value;
-            _endLAngle = value;
-        }
-    }
-
-    public virtual Vector3 localScale
-    {
-        get => Transform.LocalScale;
-        set
-        {
-            Transform.LocalScale = value;
-            _endLScale = value;
-        }
-    }
-
-    public virtual Vector3 endlocalPos { get => _endLPos; set => _endLPos = value; }
-
-    public virtual Vector3 endlocalAngle { get => _endLAngle; set => _endLAngle = value; }
-
-    public virtual Vector3 endlocalScale { get => _endLScale; set => _endLScale = value; }
 
     /// <summary>The item's collider, taken from its own object on first read when none was set.</summary>
-    public virtual Collider2D? this_Coll2D
-    {
-        get
-        {
-            if (!_this_Coll2D.Alive()) _this_Coll2D = GetComponent<Collider2D>();
-            return _this_Coll2D;
-        }
-        set => _this_Coll2D = value;
-    }
+    public virtual Collider2D? this_Coll2D { get => TouchTarget.Collider(this, ref _this_Coll2D); set => _this_Coll2D = value; }
 
     /// <summary>Moves the dragged item to the finger's world point, drawn in front at depth -6.</summary>
     public virtual void OnTouchDragMoving(Vector3 worldPoint) =>
@@ -110,5 +53,5 @@ public class TouchItem : Component, ITransform
 
     public virtual bool CanTouch() => canTouch;
 
-    public virtual bool IsHitUI(Vector2 screenPoint) => !ignoreUI && TouchUIHit.IsPointerHitUI(screenPoint);
+    public virtual bool IsHitUI(Vector2 screenPoint) => TouchTarget.HitsUI(ignoreUI, screenPoint);
 }

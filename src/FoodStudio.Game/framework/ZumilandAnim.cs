@@ -61,7 +61,7 @@ public sealed class ZumilandAnim : Component
         GameObject.SetActive(true);
         if (AudioListener.Active(World) is null) AddComponent<AudioListener>();
         videoPlayer = GameObject.GetComponentsInChildren<VideoPlayer>(includeInactive: true).FirstOrDefault();
-        btn = Transform.FindInDescendants(SkipButtonName)?.GameObject.GetComponent<Button>();
+        btn = Transform.FindInChild<Button>(SkipButtonName);
         if (videoPlayer is not null)
         {
             videoPlayer.LoopPointReached += OnVideoEnd;

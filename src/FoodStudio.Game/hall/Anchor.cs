@@ -42,7 +42,7 @@ public sealed partial class Anchor : Component
     protected override void Awake()
     {
         skAnim = GameObject.GetComponentInChildren<SkeletonAnimation>(true);
-        mouthPoint = Transform.FindInDescendants("mouth");
+        mouthPoint = Transform.FindInChild("mouth");
         if (mouthPoint is not null) mouthColl2Ds.AddRange(mouthPoint.GameObject.GetComponents<Collider2D>());
         if (skAnim is null) Log.Error($"{Name}: the streamer has no skeletal animation below it.");
         if (mouthColl2Ds.Count < 2) Log.Error($"{Name}: the streamer's \"mouth\" needs two 2D colliders (open mouth, expect); it has {mouthColl2Ds.Count}.");

@@ -28,8 +28,8 @@ public class DM_DanmuItem : BasicEntity
     {
         rTf = GetComponent<RectTransform>();
         canvasGroup = GetComponent<CanvasGroup>();
-        headIconImg = Transform.FindInDescendants(HeadIconName)?.GameObject.GetComponent<Image>();
-        contentText = Transform.FindInDescendants(ContentTextName)?.GameObject.GetComponent<Label>();
+        headIconImg = Transform.FindInChild<Image>(HeadIconName);
+        contentText = Transform.FindInChild<Label>(ContentTextName);
     }
 
     /// <summary>Shows <paramref name="spr"/> (a sprite key) and <paramref name="str"/>, and sizes the bubble to them.</summary>

@@ -30,7 +30,7 @@ public sealed class DragCup : FeedingTool
     {
         Bind();
         if (waterTf is not null) maskStartLocalY = waterTf.LocalPosition.Y;
-        maskMoveSpeed = (maskEndLocalY - maskStartLocalY) / drinkDuration;
+        maskMoveSpeed = Sipping.MaskSpeed(maskStartLocalY, maskEndLocalY, drinkDuration);
     }
 
     /// <summary>Sets the drink's mask once it is known (templates set it before the cup wakes).</summary>
@@ -38,7 +38,7 @@ public sealed class DragCup : FeedingTool
     {
         waterTf = water;
         maskStartLocalY = water.LocalPosition.Y;
-        maskMoveSpeed = (maskEndLocalY - maskStartLocalY) / drinkDuration;
+        maskMoveSpeed = Sipping.MaskSpeed(maskStartLocalY, maskEndLocalY, drinkDuration);
     }
 
     public override void OnTouchDown()
@@ -52,11 +52,9 @@ public sealed class DragCup : FeedingTool
     {
         var anchor = FoodBase.LiveAnchor;
         if (anchor is null || isFinEat) return;
-        // Neither sips, or this is the drink being sipped.
-        if (isEatting != anchor.isEatting) return;
+        if (!Sipping.Sips(anchor, isEatting, IsAtMouth(anchor))) return;
         if (!isEatting)
         {
-            if (!IsAtMouth(anchor)) return;
             anchor.PlayAnim_Eat(foodBase.Alive() ? foodBase!.foodType : FoodType.none, BiteAnim, true, DrawBiteSound());
             canMove = false;
             Transform.DoKill();
@@ -66,17 +64,10 @@ public sealed class DragCup : FeedingTool
             Transform.DoScale(dragScale, SettleSeconds);
         }
         isEatting = true;
-        if (waterTf is null) return;
-        var p = waterTf.LocalPosition;
-        p.Y += maskMoveSpeed * World.Time.DeltaTime;
-        waterTf.LocalPosition = p;
-        if (p.Y > maskEndLocalY) return;
+        if (!Sipping.RunsOut(waterTf, maskMoveSpeed, maskEndLocalY, World.Time.DeltaTime)) return;
         isEatting = false;
         isFinEat = true;
-        anchor.StopEatting();
-        foodBase?.ReportEaten();
-        SetCanTouch(false);
-        TouchFrame.Instance.RemoveTouchItem_Up(this, true);
+        Sipping.Finish(anchor, this, foodBase);
     }
 
     public override void OnTouchUp()

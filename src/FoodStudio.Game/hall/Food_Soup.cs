@@ -5,10 +5,8 @@ using FoodStudio.Game.Framework;
 namespace FoodStudio.Game.Hall;
 
 /// <summary>A soup eaten by the spoonful: the surface sinks with each spoon filled and is gone after the last.</summary>
-public sealed class Food_Soup : FoodBase
+public sealed class Food_Soup : SpoonFedFood
 {
-    public const string SpoonName = "spoon";
-
     /// <summary>Set in the template: the soup surface.</summary>
     public Transform? soupTf;
     /// <summary>Set in the template: the surface's local y before the last spoonful.</summary>
@@ -18,56 +16,31 @@ public sealed class Food_Soup : FoodBase
     public bool isDefUnMask;
     public SpriteMaskInteraction defMaskInteraction;
     public float soupStartLocalY;
-    public DragSpoon? spoon;
-    public TouchItem? touchItem;
     public int nowEatTimes;
 
     private SpriteRenderer? _surface;
 
+    protected override int Spoonfuls { get => nowEatTimes; set => nowEatTimes = value; }
+
+    protected override bool AllTaken => nowEatTimes >= eatTimes;
+
+    protected override void OnSpoonPutDown() => touchItem?.SetCanTouch(nowEatTimes < eatTimes);
+
     protected override void Start()
     {
         base.Start();
-        touchItem = GetComponent<TouchItem>();
-        spoon = Transform.Find(SpoonName)?.GameObject.GetComponent<DragSpoon>();
+        TakeSpoon();
         if (soupTf is not null)
         {
             soupStartLocalY = soupTf.LocalPosition.Y;
             _surface = soupTf.GameObject.GetComponent<SpriteRenderer>();
             if (_surface is not null) defMaskInteraction = _surface.MaskInteraction;
         }
-        if (touchItem is not null) touchItem.MyOnTouchDown += OnTouchDown;
-        if (spoon is not null)
-        {
-            spoon.onUp += OnSpoonUp;
-            spoon.MyOnTouchUp += () => touchItem?.SetCanTouch(nowEatTimes < eatTimes);
-            spoon.SetCanTouch(false);
-            spoon.GameObject.SetActive(false);
-        }
+        WireSpoon();
         RefreshFood();
     }
 
-    public void OnTouchDown()
-    {
-        if (touchItem is null || spoon is null) return;
-        HandOver(touchItem, spoon, true);
-        nowEatTimes++;
-        RefreshFood();
-    }
-
-    public void OnSpoonUp(bool eaten)
-    {
-        if (!eaten)
-        {
-            nowEatTimes--;
-            RefreshFood();
-            return;
-        }
-        if (nowEatTimes < eatTimes) return;
-        ReportEaten();
-        touchItem?.SetCanTouch(false);
-    }
-
-    public void RefreshFood()
+    public override void RefreshFood()
     {
         if (soupTf is null) return;
         SetShown(soupTf, true);

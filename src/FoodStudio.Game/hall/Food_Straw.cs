@@ -34,7 +34,7 @@ public sealed class Food_Straw : FoodBase, IFoodDrag
         strawPoint ??= Transform.Find(StrawPointName);
         startPar = Transform.Parent;
         if (maskTf is not null) maskStartLocalY = maskTf.LocalPosition.Y;
-        maskMoveSpeed = (maskEndLocalY - maskStartLocalY) / drinkDuration;
+        maskMoveSpeed = Sipping.MaskSpeed(maskStartLocalY, maskEndLocalY, drinkDuration);
         if (touchItem is null) return;
         touchItem.MyOnTouchDown += OnTouchDown;
         touchItem.MyOnTouchDrag += OnTouchDrag;
@@ -60,25 +60,13 @@ public sealed class Food_Straw : FoodBase, IFoodDrag
     {
         var anchor = LiveAnchor;
         if (anchor is null || touchItem is null || isFinEat) return;
-        // Neither sips, or this is the drink being sipped.
-        if (isEatting != anchor.isEatting) return;
-        if (!isEatting)
-        {
-            if (!IsAtMouth(anchor)) return;
-            BeginSip(anchor);
-        }
+        if (!Sipping.Sips(anchor, isEatting, IsAtMouth(anchor))) return;
+        if (!isEatting) BeginSip(anchor);
         isEatting = true;
-        if (maskTf is null) return;
-        var p = maskTf.LocalPosition;
-        p.Y += maskMoveSpeed * World.Time.DeltaTime;
-        maskTf.LocalPosition = p;
-        if (p.Y > maskEndLocalY) return;
+        if (!Sipping.RunsOut(maskTf, maskMoveSpeed, maskEndLocalY, World.Time.DeltaTime)) return;
         isEatting = false;
         isFinEat = true;
-        anchor.StopEatting();
-        ReportEaten();
-        touchItem.SetCanTouch(false);
-        TouchFrame.Instance.RemoveTouchItem_Up(touchItem, true);
+        Sipping.Finish(anchor, touchItem, this);
     }
 
     private void BeginSip(Anchor anchor)

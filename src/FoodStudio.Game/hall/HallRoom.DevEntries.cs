@@ -25,7 +25,8 @@ public partial class HallRoom
 
     private void TestShopEat(int baseId, LiveType liveType, List<FoodType> foods)
     {
-        StartEatLive(baseId, liveType).SetFood(foods);
+        if (StartEatLive(baseId, liveType) is not { } live) return;
+        live.SetFood(foods);
         EventManager.Instance.Send(EventID.onStartEat);
         danmuCtrl?.ShowEatDanmu(null, -1);
     }

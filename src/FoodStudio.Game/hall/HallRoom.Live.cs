@@ -1,5 +1,6 @@
 using FoodStudio.Engine;
 using FoodStudio.Engine.Haptics;
+using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
@@ -8,6 +9,7 @@ using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
 using FoodStudio.Game.Presentation;
+using static FoodStudio.Game.Framework.PartShown;
 
 namespace FoodStudio.Game.Hall;
 
@@ -113,8 +115,16 @@ public partial class HallRoom
         var cardCopy = instructPanel?.CopyCard() ?? new GameObject(World, "instructPanel");
         cardCopy.SetActive(false);
         SetShown(GameUI.Instance.coinPanel?.GameObject, false);
-        var cook = Spawn(baseId_ramenCookStep, null)?.GetComponent<IHallCookStep>();
-        cook ??= HallStandIns.CookStep(this);
+        var cook = SpawnPart<IHallCookStep>(baseId_ramenCookStep);
+        if (cook is null)
+        {
+            // No kitchen to cook in: the live ends here and the hall shows again.
+            World.Destroy(cardCopy);
+            SetShown(canvas, true);
+            SetShown(GameUI.Instance.coinPanel?.GameObject, true);
+            EventManager.Instance.Send(EventID.onEndEat);
+            return;
+        }
         cook.StartGameFun(cardCopy, StartEatRamen);
         AudioManager.Instance.PlayMusic(SoundType.makeRamen_bg, true);
     }
@@ -125,6 +135,7 @@ public partial class HallRoom
         danmuCtrl?.CleanDanmu();
         SetShown(canvas, true);
         var live = StartEatLive(baseId_eatLive_ramen, LiveType.ramen);
+        if (live is null) return;
         live.SetFood(FoodType.ramen, ramenSpices);
         EventManager.Instance.Send(EventID.onStartEat);
         danmuCtrl?.ShowEatDanmu(ramenSpices, -1);
@@ -132,24 +143,28 @@ public partial class HallRoom
 
     public void StartDeliveryEat(List<FoodType> eatFoodType)
     {
-        StartEatLive(baseId_eatLive_delivery, LiveType.eleme).SetFood(eatFoodType);
+        var live = StartEatLive(baseId_eatLive_delivery, LiveType.eleme);
+        if (live is null) return;
+        live.SetFood(eatFoodType);
         EventManager.Instance.Send(EventID.onStartEat);
     }
 
     public void StartBreadStoreEat(List<FoodType> eatFoodType)
     {
-        StartEatLive(baseId_eatLive_breadStore, LiveType.bread).SetFood(eatFoodType);
+        var live = StartEatLive(baseId_eatLive_breadStore, LiveType.bread);
+        if (live is null) return;
+        live.SetFood(eatFoodType);
         EventManager.Instance.Send(EventID.onStartEat);
     }
 
-    private IHallEatLive StartEatLive(int baseId, LiveType liveType)
+    /// <summary>The live's entity on the table; when it can't be built, the hall goes back to its idle look.</summary>
+    private IHallEatLive? StartEatLive(int baseId, LiveType liveType)
     {
-        var obj = Spawn(baseId, null);
-        var live = obj?.GetComponent<IHallEatLive>();
+        var live = SpawnPart<IHallEatLive>(baseId, out var obj);
         if (live is null)
         {
-            if (obj.Alive()) World.Destroy(obj!);
-            (obj, live) = HallStandIns.EatLive(this, liveType);
+            EventManager.Instance.Send(EventID.onEndEat);
+            return null;
         }
         eatLiveObj = obj;
         return live;
@@ -262,8 +277,31 @@ public partial class HallRoom
     /// <summary>Spawns a template of the hall's tables under the hall; none when it has no template yet.</summary>
     private GameObject? Spawn(int baseId, System.Numerics.Vector3? position)
     {
-        var row = ConfigManager.Instance.GetConfigModelItem(baseId);
-        if (row is null || !World.Templates.Contains(row.loadPath)) return null;
+        if (!HasTemplate(baseId)) return null;
         return SpawnManager.Instance.CreateObject_Temp(baseId, Transform, position)?.obj;
+    }
+
+    /// <summary>Whether the table row and the template of <paramref name="baseId"/> exist; a missing one is a content error.</summary>
+    private bool HasTemplate(int baseId)
+    {
+        var row = ConfigManager.Instance.GetConfigModelItem(baseId);
+        if (row is not null && World.Templates.Contains(row.loadPath)) return true;
+        Log.Error($"The hall has no template for entity {baseId} ({row?.loadPath ?? "no table row"}).");
+        return false;
+    }
+
+    private T? SpawnPart<T>(int baseId) where T : class => SpawnPart<T>(baseId, out _);
+
+    /// <summary>Spawns the template under the hall and takes its <typeparamref name="T"/>; a template without one is a content error.</summary>
+    private T? SpawnPart<T>(int baseId, out GameObject? obj) where T : class
+    {
+        obj = Spawn(baseId, null);
+        if (obj is null) return null;
+        var part = obj.GetComponent<T>();
+        if (part is not null) return part;
+        Log.Error($"The hall's template for entity {baseId} has no {typeof(T).Name}.");
+        if (obj.Alive()) World.Destroy(obj);
+        obj = null;
+        return null;
     }
 }

@@ -6,6 +6,7 @@ using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
+using static FoodStudio.Game.Framework.PartShown;
 
 namespace FoodStudio.Game.Hall;
 
@@ -142,16 +143,6 @@ public partial class HallRoom : RoomBase
 
     private static Tween ShopPulse(Transform target) =>
         target.DoScale(1.15f, 0.3f).SetEase(Ease.InOutSine).SetLoops(2, LoopType.Yoyo);
-
-    private static void SetShown(Component? part, bool shown)
-    {
-        if (part.Alive()) part!.GameObject.SetActive(shown);
-    }
-
-    private static void SetShown(GameObject? part, bool shown)
-    {
-        if (part.Alive()) part!.SetActive(shown);
-    }
 
     /// <summary>The world position coins fly from: the game UI's root.</summary>
     private static Vector3 GameUIRootPosition() => GameUI.Instance.Transform.Position;

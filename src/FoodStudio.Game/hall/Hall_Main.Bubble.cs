@@ -8,6 +8,7 @@ using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
 using FoodStudio.Game.Presentation;
+using static FoodStudio.Game.Framework.PartShown;
 
 namespace FoodStudio.Game.Hall;
 

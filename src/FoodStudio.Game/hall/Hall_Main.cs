@@ -6,6 +6,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
+using static FoodStudio.Game.Framework.PartShown;
 
 namespace FoodStudio.Game.Hall;
 
@@ -47,10 +48,10 @@ public sealed partial class Hall_Main : Component
     protected override void Awake()
     {
         var tf = Transform;
-        wheelCoinBtn = tf.FindInDescendants(WheelCoinBtnName)?.GameObject.GetComponent<MyCollButton>();
-        hintBubbleBtn = tf.FindInDescendants(HintBubbleName)?.GameObject.GetComponent<MyCollButton>();
-        foodParColl = hintBubbleBtn?.Transform.FindInDescendants(FoodParName)?.GameObject.GetComponent<BoxCollider2D>();
-        rewardBtn = tf.FindInDescendants(RewardBubbleName)?.GameObject.GetComponent<MyCollButton>();
+        wheelCoinBtn = tf.FindInChild<MyCollButton>(WheelCoinBtnName);
+        hintBubbleBtn = tf.FindInChild<MyCollButton>(HintBubbleName);
+        foodParColl = hintBubbleBtn?.Transform.FindInChild<BoxCollider2D>(FoodParName);
+        rewardBtn = tf.FindInChild<MyCollButton>(RewardBubbleName);
         streamerAnim = GameObject.GetComponentInChildren<SkeletonAnimation>(true);
         if (hintBubbleBtn is null || foodParColl is null || rewardBtn is null)
             Log.Error($"{Name}: the studio lacks its \"{HintBubbleName}\", \"{FoodParName}\" or \"{RewardBubbleName}\".");
@@ -107,15 +108,5 @@ public sealed partial class Hall_Main : Component
         tf.DoLocalRotate(new System.Numerics.Vector3(0f, 0f, SwayAngle), SwaySeconds)
             .SetEase(Ease.InOutSine)
             .SetLoops(-1, LoopType.Yoyo);
-    }
-
-    private static void SetShown(Component? part, bool shown)
-    {
-        if (part.Alive()) part!.GameObject.SetActive(shown);
-    }
-
-    private static void SetShown(Transform? part, bool shown)
-    {
-        if (part is not null && part.GameObject.Alive()) part.GameObject.SetActive(shown);
     }
 }

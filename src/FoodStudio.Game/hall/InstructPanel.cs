@@ -155,5 +155,5 @@ public sealed class InstructPanel : BasicEntity, IHallInstructCard
     }
 
     private static Label? LabelAt(Transform root, string name) =>
-        root.FindInDescendants(name)?.GameObject.GetComponent<Label>();
+        root.FindInChild<Label>(name);
 }

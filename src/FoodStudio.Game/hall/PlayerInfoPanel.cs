@@ -31,11 +31,11 @@ public sealed class PlayerInfoPanel : BasicEntity
     public override void InitAll()
     {
         base.InitAll();
-        nameText = Transform.FindInDescendants(NameTextName)?.GameObject.GetComponent<Label>();
-        levelText = Transform.FindInDescendants(LevelTextName)?.GameObject.GetComponent<Label>();
-        expFillImg = Transform.FindInDescendants(ExpFillName)?.GameObject.GetComponent<Image>();
-        editBtn = Transform.FindInDescendants(EditBtnName)?.GameObject.GetComponent<Button>();
-        editNameTf = Transform.FindInDescendants(EditNameName);
+        nameText = Transform.FindInChild<Label>(NameTextName);
+        levelText = Transform.FindInChild<Label>(LevelTextName);
+        expFillImg = Transform.FindInChild<Image>(ExpFillName);
+        editBtn = Transform.FindInChild<Button>(EditBtnName);
+        editNameTf = Transform.FindInChild(EditNameName);
 
         UnRegisterAll();
         _onRefreshExp ??= () => { RefreshExp(false); };

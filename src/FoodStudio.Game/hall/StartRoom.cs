@@ -39,8 +39,8 @@ public class StartRoom : RoomBase
         base.InitAll();
         canvas = Transform.Find("Canvas")?.GameObject.GetComponent<Canvas>();
         title = Transform.Find("title");
-        rateBtn = Transform.FindInDescendants("rateBtn")?.GameObject.GetComponent<Button>();
-        enterBtn = Transform.FindInDescendants("enterBtn")?.GameObject.GetComponent<MyCollButton>();
+        rateBtn = Transform.FindInChild<Button>("rateBtn");
+        enterBtn = Transform.FindInChild<MyCollButton>("enterBtn");
 
         _onDoneLoading ??= OnDoneLoading;
         EventManager.Instance.Register(EventID.DoneLoading, _onDoneLoading);
@@ -67,11 +67,7 @@ public class StartRoom : RoomBase
     protected virtual void OnDoneLoading()
     {
         // A room destroyed without OnDele must not keep answering.
-        if (!this.Alive())
-        {
-            EventManager.Instance.UnRegister(EventID.DoneLoading, _onDoneLoading!);
-            return;
-        }
+        if (EventManager.Instance.UnRegisterIfGone(this, EventID.DoneLoading, _onDoneLoading)) return;
         CoroutineUtils.ThisDelayCall(this, DoorOpenDelay, OpenDoor);
     }
 

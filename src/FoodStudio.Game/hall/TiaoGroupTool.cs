@@ -4,6 +4,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Platform.Ads;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Hall;
@@ -99,7 +100,7 @@ public sealed class TiaoGroupTool : Component
         ShowGold(reward);
         // The button may be gone by the time a video ends: its place is taken now.
         var from = ADGetBtn.Alive() ? ADGetBtn!.Transform.Position : Transform.Position;
-        LiveOverHooks.ShowRewardedAds(earned =>
+        AdMobRewardedAds.Instance.ShowAds(earned =>
         {
             if (earned)
             {
@@ -127,7 +128,7 @@ public sealed class TiaoGroupTool : Component
         Log.Info("点击普通按钮");
         var from = SkipBtn.Alive() ? SkipBtn!.Transform.Position : Transform.Position;
         int coins = startGoldNum;
-        LiveOverHooks.ShowInterstitialAds(() =>
+        AdMobInterstitialAds.Instance.ShowAds(() =>
         {
             Log.Info("普通领取");
             Pay(from, coins);

@@ -6,6 +6,7 @@ using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Platform.Ads;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Hall;
@@ -97,7 +98,7 @@ public sealed class UI_WheelCoinPanel : UIBase
     public void RotateBtnClick()
     {
         AudioManager.Instance.PlaySound(SoundType.btnClick, false);
-        WheelHooks.ShowRewardedAds(() =>
+        AdMobRewardedAds.Instance.ShowAds(() =>
         {
             // The reward may come back after the wheel was closed.
             if (!this.Alive()) return;

@@ -6,9 +6,9 @@ using FoodStudio.Game.Platform.Ads;
 namespace FoodStudio.Game.Platform;
 
 /// <summary>
-/// Connects the start-up's advert calls, the kitchen's, the bread store's, the reward panel's and the coin wheel's advert requests to the
-/// advert wrappers, the wrappers' alert to the native alert, the start-up's version check, the title's rate
-/// button and the user centre to the native prompts and bridges.
+/// Connects the start-up's advert calls and the kitchen's advert request to the advert wrappers, the
+/// start-up's version check, the title's rate button and the user centre to the native prompts and
+/// bridges. The bread store, the reward panel and the coin wheel call the advert wrappers themselves.
 /// </summary>
 public static class PlatformWiring
 {
@@ -19,11 +19,6 @@ public static class PlatformWiring
         StartUpServices.InitRewardAds = count => AdMobRewardedAds.Instance.InitRewardAds(count);
         StartUpServices.LoadBanner = show => AdmobBanner.Instance.LoadBanner(show);
         CookHooks.ShowAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone?.Invoke());
-        BreadStoreHooks.ShowAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone?.Invoke());
-        LiveOverHooks.ShowInterstitialAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone());
-        LiveOverHooks.ShowRewardedAds = onDone => AdMobRewardedAds.Instance.ShowAds(earned => onDone(earned));
-        WheelHooks.ShowRewardedAds = onEarned => AdMobRewardedAds.Instance.ShowAds(() => onEarned());
-        AdsHooks.ShowAlertDialog = (strings, onButton) => MyAlert.Instance.ShowAlertDialog(strings, onButton);
         StartUpServices.CheckVersion = MyVersionChecker.CheckVersion;
         StartRoomHooks.OpenHighPraise = GetHighPraise.OpenHighPraise;
         // The user centre connects at load time; a library that fails is logged and the start-up goes on.

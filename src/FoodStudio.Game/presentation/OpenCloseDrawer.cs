@@ -29,9 +29,9 @@ public class OpenCloseDrawer : Component
     protected override void Start()
     {
         base.Start();
-        drawerObj = Transform.FindInDescendants(DrawerName);
-        opened_Obj = Transform.FindInDescendants(OpenedName)?.GameObject;
-        closed_Obj = Transform.FindInDescendants(ClosedName)?.GameObject;
+        drawerObj = Transform.FindInChild(DrawerName);
+        opened_Obj = Transform.FindInChild(OpenedName)?.GameObject;
+        closed_Obj = Transform.FindInChild(ClosedName)?.GameObject;
         var button = GetComponent<MyCollButton>() ?? drawerObj?.GameObject.GetComponent<MyCollButton>();
         if (button is not null) button.OnMouseClick += () => ChangeOpenClose(!isOpened, false);
         ChangeOpenClose(isOpened, true);

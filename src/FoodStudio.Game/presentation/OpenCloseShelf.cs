@@ -29,8 +29,8 @@ public class OpenCloseShelf : BasicEntity
     public override void InitAll()
     {
         base.InitAll();
-        opened_Obj = Transform.FindInDescendants(OpenedName)?.GameObject;
-        closed_Obj = Transform.FindInDescendants(ClosedName)?.GameObject;
+        opened_Obj = Transform.FindInChild(OpenedName)?.GameObject;
+        closed_Obj = Transform.FindInChild(ClosedName)?.GameObject;
         // A pooled shelf is set up again: one listener is enough.
         if (_listening) return;
         _listening = true;

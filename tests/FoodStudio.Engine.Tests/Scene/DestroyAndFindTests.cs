@@ -76,6 +76,35 @@ public class DestroyAndFindTests
         Assert.Equal(new Marker[] { a, c, d }, root.GetComponentsInChildren<Marker>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData("x", "first/x")]          // a direct child beats a deeper match under an earlier child
+    [InlineData("y", "first/inner/y")]    // below that, depth first by child order
+    [InlineData("z", "first/inner/y/z")]
+    [InlineData("gone", null)]            // destroyed objects are not found
+    [InlineData("root", null)]            // never the object itself
+    public void FindInDescendants_tests_the_children_before_going_deeper(string name, string? expected)
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        var first = root.CreateChild("first");
+        var inner = first.CreateChild("inner");
+        inner.CreateChild("x");
+        inner.CreateChild("y").CreateChild("z");
+        first.CreateChild("x");
+        root.CreateChild("second").CreateChild("y");
+        host.World.DestroyImmediate(root.CreateChild("gone"));
+
+        var found = root.Transform.FindInDescendants(name);
+        Assert.Equal(expected, found is null ? null : PathBelow(root, found));
+    }
+
+    private static string PathBelow(GameObject root, Transform t)
+    {
+        var names = new List<string>();
+        for (var p = t; p is not null && p != root.Transform; p = p.Parent) names.Insert(0, p.GameObject.Name);
+        return string.Join("/", names);
+    }
+
     [Fact]
     public void Unloading_a_room_keeps_objects_marked_to_survive()
     {

@@ -74,6 +74,8 @@ public class FrameTaskTests
     {
         { "owner object deactivated", (_, go, _) => go.SetActive(false) },
         { "owner's parent deactivated", (_, go, _) => go.Transform.Parent!.GameObject.SetActive(false) },
+        { "owner object hidden and shown in one step", (_, go, _) => { go.SetActive(false); go.SetActive(true); } },
+        { "owner's parent hidden and shown in one step", (_, go, _) => { var p = go.Transform.Parent!.GameObject; p.SetActive(false); p.SetActive(true); } },
         { "owner object destroyed", (h, go, _) => h.World.DestroyImmediate(go) },
         { "owner component destroyed", (h, _, c) => h.World.DestroyImmediate(c) },
         { "stopped by the owner", (_, _, c) => c.StopAllTasks() },

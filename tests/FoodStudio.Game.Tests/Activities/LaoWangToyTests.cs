@@ -27,7 +27,7 @@ public class LaoWangToyTests
             var go = K.Child("laomian");
             KitchenToolFixture.Box(go);
             Tool = go.AddComponent<LaoWangToy>();
-            Tool.onStepCall = K.Calls.Add;
+            K.RecordSteps(go);
             Tool.theSpine = KitchenToolFixture.Skeleton(K.Child("spine", go), ("lao", 0.5f), ("moren", 0.5f), ("shuaimian", 0.5f));
             Tool.miantiao = KitchenToolFixture.Skeleton(K.Child("miantiao"), ("moren", 1f));
             Tool.hintText1 = Hint;

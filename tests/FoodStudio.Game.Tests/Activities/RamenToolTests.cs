@@ -29,6 +29,14 @@ internal sealed class KitchenToolFixture : KitchenViewFixture
     /// <summary>The kitchen calls the tool made, in order.</summary>
     public List<string> Calls { get; } = new();
 
+    /// <summary>Whatever a tool on <paramref name="toolObject"/> tells the kitchen is noted in <see cref="Calls"/> on its way there.</summary>
+    public StepRecorder RecordSteps(GameObject toolObject)
+    {
+        var recorder = toolObject.AddComponent<StepRecorder>();
+        recorder.Called += Calls.Add;
+        return recorder;
+    }
+
     public GameObject Child(string name, GameObject? parent = null, Vector3? at = null)
     {
         var go = (parent ?? Kitchen.GameObject).CreateChild(name);
@@ -89,7 +97,7 @@ public class RamenToolTests
             KitchenToolFixture.Box(handle);
             Tool = handle.AddComponent<RamenTool>();
             Tool.canMove = true;
-            Tool.onStepCall = K.Calls.Add;
+            K.RecordSteps(handle);
             Tool.yamianji = Machine;
             Tool.yamianPic = K.Child("yamianPic", at: new Vector3(1f, 1f, 0f)).Transform;
             Tool.hintText0 = Hint;

@@ -23,7 +23,7 @@ public class TangshaoToyTests
             var go = K.Child("tangshao");
             KitchenToolFixture.Box(go);
             Tool = go.AddComponent<tangshaoToy>();
-            Tool.onStepCall = K.Calls.Add;
+            Steps = K.RecordSteps(go);
             Tool.theSpine = KitchenToolFixture.Skeleton(K.Child("spine", go), ("moren", PourSeconds));
             Tool.hint = K.Child("hint", go).Transform;
 
@@ -36,6 +36,7 @@ public class TangshaoToyTests
 
         public KitchenToolFixture K { get; }
         public tangshaoToy Tool { get; }
+        public StepRecorder Steps { get; }
         public TrackEntry Pour => Tool.theSpine!.AnimationState.GetCurrent(0)!;
         public bool HintShown => Tool.hint!.GameObject.ActiveSelf;
 
@@ -156,7 +157,7 @@ public class TangshaoToyTests
         // the ladle stops taking the finger there, and the pour must not stay paused.
         bool up = false;
         string? fingerAtSoup = null;
-        f.Tool.onStepCall += call => { if (call == nameof(RamenCookStep.AddSoup)) fingerAtSoup = up ? "up" : "low"; };
+        f.Steps.Called += call => { if (call == nameof(RamenCookStep.AddSoup)) fingerAtSoup = up ? "up" : "low"; };
         for (int i = 0; i < 120 && !f.Tool.isOver; i++)
         {
             up = i % 2 == 1;

@@ -1,14 +1,16 @@
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Data;
+using FoodStudio.Game.Platform;
 using FoodStudio.Game.Platform.Ads;
+using FoodStudio.Game.Platform.Interop;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Tests.Ads;
 
 /// <summary>
-/// A world with its own data folder, the advert stand-in with instant loads, and an alert that records
-/// its texts. <see cref="Reopen"/> starts a second run on the same data folder.
+/// A world with its own data folder, the advert stand-in with instant loads, and the alerts it shows
+/// read back from the alert plugin. <see cref="Reopen"/> starts a second run on the same data folder.
 /// </summary>
 public sealed class AdsFixture : IDisposable
 {
@@ -30,15 +32,17 @@ public sealed class AdsFixture : IDisposable
         StandInAdvertSettings.LoadDelay = TimeSpan.Zero;
         Sdk = new StandInAdvertSdk();
         AdvertSdk.Current = Sdk;
-        AdsHooks.ShowAlertDialog = (texts, callBack) => Alerts.Add((texts, callBack));
     }
 
     public HeadlessHost Host { get; }
     public StandInAdvertSdk Sdk { get; }
-
     /// <summary>The stand-in's consent file in this run's data folder.</summary>
     public string ConsentFile => Path.Combine(_data, "standin", "consent.json");
-    public List<(string[] Texts, Action<int>? CallBack)> Alerts { get; } = new();
+
+    /// <summary>The alerts shown through the alert plugin, in order.</summary>
+    public List<(string[] Texts, Action<int>? CallBack)> Alerts =>
+        JavaRegistry.CallsTo(JavaNames.AlertPlugin).Where(c => c.Method == "showAlertView")
+            .Select(c => ((string[])c.Args[0]!, ((MyAlert.AlertViewCallback)c.Args[1]!).alertHandler)).ToList();
 
     public int LoadRequests => Host.Logs.Lines.Count(l => l.Message == AdMobRewardedAds.LoadStartMessage);
 

@@ -199,6 +199,37 @@ public class EventManagerTests
         Assert.Equal("A B D", p.TakeCalls());
     }
 
+    public sealed class Counter
+    {
+        public int N;
+        public int Bump() => ++N;
+    }
+
+    public static TheoryData<string, Action<EventManager, Counter>> ValueLambdas => new()
+    {
+        // Each of these also fits a function overload; as a listener, Send must call it.
+        { "increment", (bus, c) => bus.Register(Ev, () => c.N++) },
+        { "call returning a value", (bus, c) => bus.Register(Ev, () => c.Bump()) },
+        { "array increment", (bus, c) => bus.Register(Ev, _ => c.N++) },
+        { "array call returning a value", (bus, c) => bus.Register(Ev, args => c.Bump()) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValueLambdas))]
+    public void An_expression_lambda_with_a_value_is_registered_as_a_listener(string name, Action<EventManager, Counter> register)
+    {
+        using var host = new HeadlessHost();
+        var bus = EventManager.Instance;
+        var counter = new Counter();
+        register(bus, counter);
+
+        bus.Send(Ev);
+
+        Assert.True(counter.N == 1, $"{name}: Send called it {counter.N} times");
+        Assert.Null(bus.SendFunc(Ev));
+        Assert.Null(bus.SendFunc(Ev, 1));
+    }
+
     [Fact]
     public void UnRegister_by_event_drops_the_actions_and_UnRegisterFunc_the_functions()
     {

@@ -128,6 +128,24 @@ public class MonoSingletonTests
     }
 
     [Fact]
+    public void A_disabled_manager_the_scene_carries_is_passed_over()
+    {
+        using var host = new HeadlessHost();
+        var disabled = new GameObject("Switched off").AddComponent<CountingManager>();
+        disabled.Enabled = false;
+        var enabled = new GameObject("Managers").AddComponent<CountingManager>();
+
+        Assert.Same(enabled, CountingManager.Instance);
+        Assert.Equal(0, disabled.InitCalls);
+
+        // With no enabled copy left, a new one is made rather than binding the switched-off one.
+        host.World.DestroyImmediate(enabled.GameObject);
+        var created = CountingManager.Instance;
+        Assert.NotSame(disabled, created);
+        Assert.Equal("Singleton of CountingManager", created.GameObject.Name);
+    }
+
+    [Fact]
     public void Destroying_a_second_copy_leaves_the_bound_instance_bound()
     {
         using var host = new HeadlessHost();

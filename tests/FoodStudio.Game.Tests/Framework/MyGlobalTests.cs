@@ -4,6 +4,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Platform;
 using FoodStudio.Game.Tests.Data;
 
 namespace FoodStudio.Game.Tests.Framework;
@@ -182,14 +183,13 @@ public class MyGlobalTests
             f.Host.World.UseStorage(data);
             var info = SaveManager.Instance.DataInfo;
             info.openGameTimes = openGameTimes;
-            int asked = 0;
-            MyGlobal.RequestReview = () => asked++;
+            int Asked() => f.Host.Logs.Lines.Count(l => l.Message == InAppReview.Success);
 
             var seen = new List<int>();
             foreach (var room in rooms)
             {
                 EventManager.Instance.Send(EventID.DoneLoading, room);
-                seen.Add(asked);
+                seen.Add(Asked());
             }
 
             Assert.Equal(prompts, seen);

@@ -176,6 +176,45 @@ public sealed class HallRoomTests : IDisposable
         Assert.True(hall.eatLiveObj.Alive());
     }
 
+    public enum Broken { NoTemplate, TemplateWithoutPart }
+
+    [Theory]
+    [InlineData("kitchen", HallRoom.baseId_ramenCookStep, Broken.NoTemplate)]
+    [InlineData("kitchen", HallRoom.baseId_ramenCookStep, Broken.TemplateWithoutPart)]
+    [InlineData("ramen", HallRoom.baseId_eatLive_ramen, Broken.NoTemplate)]
+    [InlineData("bread", HallRoom.baseId_eatLive_breadStore, Broken.NoTemplate)]
+    [InlineData("delivery", HallRoom.baseId_eatLive_delivery, Broken.TemplateWithoutPart)]
+    public void A_broken_kitchen_or_live_template_is_a_logged_content_error_and_no_live_pretends_to_run(string start, int baseId, Broken broken)
+    {
+        using var host = Start();
+        var hall = Hall()!;
+        var row = ConfigManager.Instance.GetConfigModelItem(baseId)!;
+        if (broken == Broken.NoTemplate) row.loadPath = "missing/" + baseId;
+        else host.World.Templates.Register(row.loadPath, w => new GameObject(w, "bare"));
+        int started = 0;
+        EventManager.Instance.Register(EventID.onStartEat, () => { started++; });
+
+        switch (start)
+        {
+            case "kitchen": hall.StartLiveBtnClick(); hall.MakeRamenBtnClick(); break;
+            case "ramen": hall.StartEatRamen(new RamenSpices()); break;
+            case "bread": hall.StartBreadStoreEat([FoodType.breadStore_01]); break;
+            default: hall.StartDeliveryEat([FoodType.delivery_01]); break;
+        }
+        host.RunFrames(5);
+
+        Assert.True(host.Logs.Contains(Engine.Logging.LogLevel.Error, baseId.ToString()), $"{start}: nothing logged");
+        Assert.Equal(0, started);
+        Assert.Null(hall.eatLiveObj);
+        Assert.Empty(host.World.FindAll<IHallCookStep>());
+        Assert.Empty(host.World.FindAll<IHallEatLive>());
+        Assert.DoesNotContain(host.World.Roots, r => r.Name == "bare");
+        // The hall is back to its idle look, ready for another live.
+        Assert.True(hall.main!.ActiveSelf && hall.canvas!.ActiveSelf, $"{start}: the hall stays hidden");
+        Assert.True(hall.startLiveBtn!.GameObject.ActiveSelf);
+        Assert.True(MoveCam.Instance.canUse);
+    }
+
     private static RamenSpices Bowl(string toppings)
     {
         var names = toppings.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -4,13 +4,14 @@ using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content.LiveOver;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Presentation;
+using FoodStudio.Game.Tests.Ads;
 using FoodStudio.Game.Tests.Presentation;
 
 namespace FoodStudio.Game.Tests.LiveOver;
 
 /// <summary>
 /// A UI table with the live-over panel's row, the panel's template and the coin fly-in recorded:
-/// every payment, and the interstitial step, go into one journal.
+/// every payment and every rewarded video shown go into one journal.
 /// </summary>
 internal sealed class LiveOverFixture : IDisposable
 {
@@ -25,23 +26,18 @@ internal sealed class LiveOverFixture : IDisposable
         // Drawn like a window would, so that cameras fill their pictures.
         UI.Host.World.Draw = w => SceneDrawer.Draw(w, new DrawList());
         HallHooks.CollectDiamond_Eff = (_, coins) => Journal.Add("paid " + coins);
-        LiveOverHooks.ShowInterstitialAds = done =>
-        {
-            Journal.Add("interstitial");
-            done();
-        };
+        Adverts = new ScriptedAdverts(Journal);
+        Adverts.Install(UI.Host);
     }
+
+    public ScriptedAdverts Adverts { get; }
 
     public Engine.Hosting.HeadlessHost Host => UI.Host;
 
-    /// <summary>What the next rewarded video answers; null leaves the callback pending.</summary>
+    /// <summary>What the next rewarded video answers; null leaves it playing.</summary>
     public bool? VideoEarns
     {
-        set => LiveOverHooks.ShowRewardedAds = done =>
-        {
-            Journal.Add("video");
-            if (value is { } earned) done(earned);
-        };
+        set => Adverts.Earns = value;
     }
 
     public UI_LiveOverPanel Open(params object?[] args)

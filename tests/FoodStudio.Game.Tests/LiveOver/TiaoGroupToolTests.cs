@@ -76,6 +76,7 @@ public class TiaoGroupToolTests
 
         f.VideoEarns = true;
         f.Tap(bar.ADGetBtn);
+        f.Host.RunFrames(3);
         Assert.Equal(["video", "video", "paid " + offered], f.Journal);
     }
 
@@ -108,7 +109,7 @@ public class TiaoGroupToolTests
         f.Tap(bar.SkipBtn!);
         f.Host.RunFrames(2);
 
-        Assert.Equal(["interstitial", "paid 200"], f.Journal);
+        Assert.Equal(["paid 200"], f.Journal);
         Assert.Empty(f.UI.UI.uiIns_List);
         Assert.False(panel.Alive());
     }

@@ -4,6 +4,7 @@ using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content.Dialogs;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Presentation;
+using FoodStudio.Game.Tests.Ads;
 using FoodStudio.Game.Tests.Presentation;
 
 namespace FoodStudio.Game.Tests.Wheel;
@@ -48,20 +49,26 @@ internal sealed class WheelFixture : IDisposable
         texts[LocalizationKey.coinNotEnough_content] = "Not enough coins!";
         texts[LocalizationKey.go] = "Go";
         HallHooks.CollectDiamond_Eff = (_, coins) => Journal.Add("paid " + coins);
+        // No video until a test asks for one.
+        Adverts = new ScriptedAdverts(Journal) { Fill = false };
+        Adverts.Install(UI.Host);
     }
+
+    public ScriptedAdverts Adverts { get; }
 
     public Engine.Hosting.HeadlessHost Host => UI.Host;
 
     public GameUI Game => UI.UI;
 
-    /// <summary>Whether the next videos earn the reward; not earned leaves the callback uncalled, as the wrapper does.</summary>
+    /// <summary>Videos are there from now on, and whether they earn the reward.</summary>
     public bool VideoEarns
     {
-        set => WheelHooks.ShowRewardedAds = onEarned =>
+        set
         {
-            Journal.Add("video");
-            if (value) onEarned();
-        };
+            Adverts.Fill = true;
+            Adverts.Earns = value;
+            Adverts.Install(UI.Host);
+        }
     }
 
     public T Open<T>(UIPanelEnum kind, params object?[] args) where T : UIBase

@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine.Haptics;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Hall;
+using FoodStudio.Game.Platform;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Tests.Wheel;
@@ -59,7 +60,7 @@ public class WheelPanelTests
     public void A_video_not_earned_leaves_the_wheel_idling_with_its_buttons_usable(bool wrapperAnswers)
     {
         using var f = new WheelFixture();
-        // Without a wired video nothing is shown at all.
+        // Without a video the wrapper shows the connect-error alert instead.
         if (wrapperAnswers) f.VideoEarns = false;
         var wheel = f.OpenWheel();
         f.Host.RunSeconds(0.5);
@@ -74,6 +75,12 @@ public class WheelPanelTests
         Assert.Equal(before - 45f, wheel.wheelTf.LocalEulerAngles.Z, 1f);
         Assert.True(wheel.doRotateBtn!.GameObject.ActiveSelf);
         Assert.True(wheel.wheelBtn!.GameObject.ActiveSelf);
+        Assert.Equal(!wrapperAnswers, f.Host.World.FindFirst<NativeAlertView>() is not null);
+        for (int i = 0; i < 3 && f.Host.World.FindFirst<NativeAlertView>() is { } alert; i++)
+        {
+            Tests.Platform.PlatformTestKit.TapAndWait(alert, 0);
+            f.Host.RunFrames(2);
+        }
         f.Tap(wheel.closeBtn!);
         Assert.False(f.Game.IsUIShowed(UIPanelEnum.UI_WheelCoinPanel));
     }

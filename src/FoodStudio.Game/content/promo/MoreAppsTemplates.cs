@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform.Promo;
 using static FoodStudio.Game.Content.CrossPromo.CrossPromoParts;
 using static FoodStudio.Game.Content.UiLayout;
@@ -41,7 +42,7 @@ public static class MoreAppsTemplates
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
         canvas.SortingOrder = SortingOrder;
         var page = world.Instantiate(PageKey, parent: root.Transform);
-        page.Transform.FindInDescendants("closeBtn")?.GameObject.GetComponent<Button>()?.OnClick.AddListener(() => world.Destroy(root));
+        page.Transform.FindInChild<Button>("closeBtn")?.OnClick.AddListener(() => world.Destroy(root));
         return page.GetComponent<MoreAppsView>()!;
     }
 

@@ -109,7 +109,7 @@ public sealed class AdMobRewardedAds : MonoSingleton<AdMobRewardedAds>
     private static void ShowConnectError()
     {
         var texts = LocalizationConfig.Instance;
-        AdsHooks.ShowAlertDialog(
+        MyAlert.Instance.ShowAlertDialog(
             [
                 texts.Get(LocalizationKey.connectError_title),
                 texts.Get(LocalizationKey.connectError_detail),

@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content;
+using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Platform.Promo;
 
@@ -25,7 +26,7 @@ public static class LoadingPromoPageBuilder
     public static void ShowOn(Transform specLoad)
     {
         ArgumentNullException.ThrowIfNull(specLoad);
-        var strip = specLoad.FindInDescendants(StripName) ?? specLoad;
+        var strip = specLoad.FindInChild(StripName) ?? specLoad;
         var page = strip.GameObject.GetComponentInChildren<LoadingPromoPage>(includeInactive: true) ?? Build(strip);
         page.Show();
         bool showing = page.ShownCount > 0;
