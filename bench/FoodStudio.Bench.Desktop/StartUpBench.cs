@@ -7,6 +7,7 @@ using FoodStudio.Engine.Randomness;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Engine.Timing;
+using FoodStudio.Engine.UI;
 using FoodStudio.Engine.Video;
 using FoodStudio.Game.Content;
 using FoodStudio.Game.Framework;
@@ -44,17 +45,17 @@ internal static class StartUpBench
         var data = Path.Combine(Path.GetTempPath(), "foodstudio-startup-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var trace = new List<(string What, double Ms)> { ("window open", SinceStart()) };
+            var trace = new List<(string What, double Ms, double PeakMiB)> { ("window open", SinceStart(), PeakMemory.OfThisProcess()) };
             var world = new World(new SeededRandom(7));
             World.Current = world;
             world.UseStorage(data);
             using var audio = DesktopAudio.Open();
             world.Audio = audio.Backend;
-            trace.Add(("storage and audio", SinceStart()));
+            trace.Add(("storage and audio", SinceStart(), PeakMemory.OfThisProcess()));
             var built = Stopwatch.GetTimestamp();
             GameScene.Build(world);
             var buildTime = Stopwatch.GetElapsedTime(built);
-            trace.Add(("scene built", SinceStart()));
+            trace.Add(("scene built", SinceStart(), PeakMemory.OfThisProcess()));
             var video = ZumilandAnim.Instance.GameObject.GetComponentsInChildren<VideoPlayer>(true).Single();
             world.Draw = window.DrawWorld;
 
@@ -66,26 +67,26 @@ internal static class StartUpBench
                 if (window.CloseRequested || frames++ > 60 * 60) throw new TimeoutException("The title room never came up.");
                 int due = Math.Max(1, stepper.Advance(window.FrameSeconds));
                 for (int i = 0; i < due; i++) world.Step(GameTime.FixedStep);
-                if (frames <= 6) trace.Add(($"frame {frames} stepped", SinceStart()));
+                if (frames <= 6) trace.Add(($"frame {frames} stepped", SinceStart(), PeakMemory.OfThisProcess()));
                 window.Present([]);
                 long now = Stopwatch.GetTimestamp();
-                if (frames <= 6) trace.Add(($"frame {frames} presented", SinceStart()));
+                if (frames <= 6) trace.Add(($"frame {frames} presented", SinceStart(), PeakMemory.OfThisProcess()));
                 if (videoShown is null && video.Alive() && video.HasFrame)
                 {
                     videoShown = now;
-                    trace.Add(("brand video shown", SinceStart()));
+                    trace.Add(("brand video shown", SinceStart(), PeakMemory.OfThisProcess()));
                 }
                 if (videoShown is not null && videoOver is null && (!video.Alive() || !video.GameObject.ActiveInHierarchy))
                 {
                     videoOver = now;
-                    trace.Add(("brand video over", SinceStart()));
+                    trace.Add(("brand video over", SinceStart(), PeakMemory.OfThisProcess()));
                 }
             }
-            trace.Add(("title room takes touches", SinceStart()));
+            trace.Add(("title room takes touches", SinceStart(), PeakMemory.OfThisProcess()));
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             var playing = videoShown is { } from && videoOver is { } to ? Stopwatch.GetElapsedTime(from, to) : TimeSpan.Zero;
             Console.WriteLine($"scene build: {buildTime.TotalMilliseconds:F0} ms");
-            foreach (var (what, ms) in trace) Console.WriteLine($"   {ms,6:F0} ms after process start: {what}");
+            foreach (var (what, ms, peak) in trace) Console.WriteLine($"   {ms,6:F0} ms after process start, peak memory {peak,6:F1} MiB: {what}");
             Console.WriteLine($"process start to the title room taking touches: {sinceStart.TotalMilliseconds:F0} ms");
             Console.WriteLine($"brand video on screen: {playing.TotalMilliseconds:F0} ms");
             Console.WriteLine(FormattableString.Invariant($"{WithoutVideo}: {(sinceStart - playing).TotalMilliseconds:F0} ms"));
@@ -101,6 +102,9 @@ internal static class StartUpBench
             }
             if (MyGlobal.Instance.activeRoomType != RoomNameType.HallRoom) throw new TimeoutException("The hall never came up.");
             Console.WriteLine(FormattableString.Invariant($"{HallPeak}: {PeakMemory.OfThisProcess():F1} MiB after {hallSeconds:F0} s"));
+            var gc = GC.GetGCMemoryInfo();
+            Console.WriteLine(FormattableString.Invariant(
+                $"   in the hall: managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB ({gc.TotalCommittedBytes / 1048576.0:F1} MiB committed), {window.Textures.LiveCount} textures on the GPU, {window.Textures.AtlasPages} atlas pages, {world.UI().TextEngine.GlyphPages} glyph pages"));
             World.Current = null;
             return 0;
         }
