@@ -13,7 +13,9 @@ namespace FoodStudio.Bench.Desktop;
 /// Drawing in the real window: frames per second and the CPU time of a frame's drawing, with 1,000
 /// sprites and 100 labels. Run by hand under a display, e.g.
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FoodStudio.Bench.Desktop</c>.
-/// With <c>--startup</c> it times the game's start-up to the title room instead.
+/// With <c>--startup</c> it times the game's start-up to the title room and the hall's peak memory
+/// instead, each beside an empty window's (<c>--empty-window</c>, run in a process of its own).
+/// The drawing figures are read against the unchanged-labels run of the same process.
 /// </summary>
 public static class Program
 {
@@ -23,6 +25,8 @@ public static class Program
         int warmup = Option(args, "--warmup", 120);
         int sprites = Option(args, "--sprites", 1000);
         int labels = Option(args, "--labels", 100);
+        double seconds = Option(args, "--seconds", Option(args, "--hall-seconds", 30));
+        if (args.Contains("--startup")) return StartUpBench.Compare(seconds);
         Log.AddSink(new TextWriterSink(Console.Error));
 
         GameWindow window;
@@ -34,7 +38,8 @@ public static class Program
         }
         using (window)
         {
-            if (args.Contains("--startup")) return StartUpBench.Run(window);
+            if (args.Contains("--empty-window")) return EmptyWindowBench.Run(window, seconds);
+            if (args.Contains("--startup-run")) return StartUpBench.Run(window, seconds);
             var world = new World(new SeededRandom(7));
             World.Current = world;
             var all = BenchScene.Build(world, sprites, labels);
@@ -48,8 +53,13 @@ public static class Program
             var still = Measure(world, window, text, frames, changing: null);
             Report("unchanged labels", still, frames);
             var changing = all.Take(10).ToList();
+            // Once round first, so the digits' glyphs are in the pages before the measured frames.
+            Measure(world, window, text, 300, changing);
             var moving = Measure(world, window, text, frames, changing);
             Report($"{changing.Count} labels changing every frame", moving, frames);
+            Console.WriteLine($"changing / unchanged frames per second: {still.Wall.TotalSeconds / moving.Wall.TotalSeconds:F2} (goal at least 0.90); "
+                + $"uploads while changing: {moving.Uploads} (goal 0); texture changes a frame: {moving.SwitchesPerFrame:F1} (goal at most 5); "
+                + $"glyph pages: {text.GlyphPages}");
             Console.WriteLine($"UI drawer alone (its canvases into a spare list): {UiOnly(world, 200):F3} ms a frame");
             World.Current = null;
         }
@@ -67,7 +77,7 @@ public static class Program
         var fill = new double[frames];
         var playback = new double[frames];
         var cpu = new double[frames];
-        var cacheBefore = text.RenderCache;
+        var cacheBefore = text.GlyphCache;
         long uploadsBefore = window.Textures.Uploads;
         int switches = 0;
         var clock = Stopwatch.StartNew();
@@ -85,7 +95,7 @@ public static class Program
             window.Present([]);
         }
         clock.Stop();
-        var cacheAfter = text.RenderCache;
+        var cacheAfter = text.GlyphCache;
         return new Run(clock.Elapsed, fill, playback, cpu, cacheAfter.Hits - cacheBefore.Hits, cacheAfter.Misses - cacheBefore.Misses,
             window.Textures.Uploads - uploadsBefore, switches / (double)frames);
     }
@@ -109,8 +119,8 @@ public static class Program
         Console.WriteLine($"   draw list fill (scene drawer with the UI): {Stats(run.Fill)}");
         Console.WriteLine($"   playback (draw list into the picture):     {Stats(run.Playback)}");
         Console.WriteLine($"   step CPU time incl. drawing (this thread): {Stats(run.StepCpu)}");
-        Console.WriteLine($"   text bitmaps: {run.CacheHits} cache hits, {run.CacheMisses} rasterised; textures uploaded: {run.Uploads}");
-        Console.WriteLine($"   texture changes a frame: {run.SwitchesPerFrame:F0}");
+        Console.WriteLine($"   glyphs: {run.CacheHits} found in the pages, {run.CacheMisses} rasterised; textures uploaded: {run.Uploads}");
+        Console.WriteLine($"   texture changes a frame: {run.SwitchesPerFrame:F1}");
     }
 
     private static string Stats(double[] ms)

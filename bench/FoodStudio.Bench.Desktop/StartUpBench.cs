@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Audio;
 using FoodStudio.Engine.Desktop;
@@ -6,6 +7,7 @@ using FoodStudio.Engine.Randomness;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Engine.Timing;
+using FoodStudio.Engine.UI;
 using FoodStudio.Engine.Video;
 using FoodStudio.Game.Content;
 using FoodStudio.Game.Framework;
@@ -14,24 +16,46 @@ namespace FoodStudio.Bench.Desktop;
 
 /// <summary>
 /// How long the game takes from process start until the title room takes touches, leaving out the
-/// time the brand video itself plays: the part of the wait the player can't skip. Runs the real scene in
-/// the real window with a fresh data folder, stepping at the display's pace as the game does.
+/// time the brand video itself plays: the part of the wait the player can't skip; then the peak memory
+/// after the hall has run for <c>--hall-seconds</c>. Runs the real scene in the real window with a fresh
+/// data folder, stepping at the display's pace as the game does, in a process of its own, after the
+/// empty window's run, and prints each figure beside that floor.
 /// </summary>
 internal static class StartUpBench
 {
-    public static int Run(GameWindow window)
+    public static int Compare(double hallSeconds)
+    {
+        var floor = Floor.Measure(hallSeconds);
+        var output = ChildProcess.Run(["--startup-run", "--hall-seconds", hallSeconds.ToString(CultureInfo.InvariantCulture)]);
+        Console.Write(output);
+        double Figure(string name) => output.Split('\n').Where(l => l.StartsWith(name + ": ", StringComparison.Ordinal))
+            .Select(l => double.Parse(l[(name.Length + 2)..].Split(' ')[0], CultureInfo.InvariantCulture)).First();
+        double startUp = Figure(WithoutVideo), peak = Figure(HallPeak);
+        Console.WriteLine($"empty window (the floor): first frame {floor.StartUpMs:F0} ms after process start, peak memory {floor.PeakMiB:F1} MiB after {hallSeconds:F0} s");
+        Console.WriteLine($"start-up without the video / floor: {startUp / floor.StartUpMs:F2} (goal at most 2)");
+        Console.WriteLine($"peak memory in the hall / floor: {peak / floor.PeakMiB:F2} (goal at most 2)");
+        return 0;
+    }
+
+    private const string WithoutVideo = "start-up without the video";
+    private const string HallPeak = "peak memory in the hall";
+
+    public static int Run(GameWindow window, double hallSeconds)
     {
         var data = Path.Combine(Path.GetTempPath(), "foodstudio-startup-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
+            var trace = new List<(string What, double Ms, double PeakMiB)> { ("window open", SinceStart(), PeakMemory.OfThisProcess()) };
             var world = new World(new SeededRandom(7));
             World.Current = world;
             world.UseStorage(data);
             using var audio = DesktopAudio.Open();
             world.Audio = audio.Backend;
+            trace.Add(("storage and audio", SinceStart(), PeakMemory.OfThisProcess()));
             var built = Stopwatch.GetTimestamp();
             GameScene.Build(world);
             var buildTime = Stopwatch.GetElapsedTime(built);
+            trace.Add(("scene built", SinceStart(), PeakMemory.OfThisProcess()));
             var video = ZumilandAnim.Instance.GameObject.GetComponentsInChildren<VideoPlayer>(true).Single();
             world.Draw = window.DrawWorld;
 
@@ -43,17 +67,44 @@ internal static class StartUpBench
                 if (window.CloseRequested || frames++ > 60 * 60) throw new TimeoutException("The title room never came up.");
                 int due = Math.Max(1, stepper.Advance(window.FrameSeconds));
                 for (int i = 0; i < due; i++) world.Step(GameTime.FixedStep);
+                if (frames <= 6) trace.Add(($"frame {frames} stepped", SinceStart(), PeakMemory.OfThisProcess()));
                 window.Present([]);
                 long now = Stopwatch.GetTimestamp();
-                if (videoShown is null && video.Alive() && video.HasFrame) videoShown = now;
-                if (videoShown is not null && videoOver is null && (!video.Alive() || !video.GameObject.ActiveInHierarchy)) videoOver = now;
+                if (frames <= 6) trace.Add(($"frame {frames} presented", SinceStart(), PeakMemory.OfThisProcess()));
+                if (videoShown is null && video.Alive() && video.HasFrame)
+                {
+                    videoShown = now;
+                    trace.Add(("brand video shown", SinceStart(), PeakMemory.OfThisProcess()));
+                }
+                if (videoShown is not null && videoOver is null && (!video.Alive() || !video.GameObject.ActiveInHierarchy))
+                {
+                    videoOver = now;
+                    trace.Add(("brand video over", SinceStart(), PeakMemory.OfThisProcess()));
+                }
             }
+            trace.Add(("title room takes touches", SinceStart(), PeakMemory.OfThisProcess()));
             var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             var playing = videoShown is { } from && videoOver is { } to ? Stopwatch.GetElapsedTime(from, to) : TimeSpan.Zero;
             Console.WriteLine($"scene build: {buildTime.TotalMilliseconds:F0} ms");
+            foreach (var (what, ms, peak) in trace) Console.WriteLine($"   {ms,6:F0} ms after process start, peak memory {peak,6:F1} MiB: {what}");
             Console.WriteLine($"process start to the title room taking touches: {sinceStart.TotalMilliseconds:F0} ms");
             Console.WriteLine($"brand video on screen: {playing.TotalMilliseconds:F0} ms");
-            Console.WriteLine($"start-up without the video: {(sinceStart - playing).TotalMilliseconds:F0} ms (target 1500 ms)");
+            Console.WriteLine(FormattableString.Invariant($"{WithoutVideo}: {(sinceStart - playing).TotalMilliseconds:F0} ms"));
+            Console.WriteLine(FormattableString.Invariant($"peak memory at the title room: {PeakMemory.OfThisProcess():F1} MiB"));
+
+            DontDestory.Instance.LoadScene(RoomNameType.HallRoom, true);
+            var inHall = Stopwatch.StartNew();
+            while (inHall.Elapsed.TotalSeconds < hallSeconds && !window.CloseRequested)
+            {
+                int due = Math.Max(1, stepper.Advance(window.FrameSeconds));
+                for (int i = 0; i < due; i++) world.Step(GameTime.FixedStep);
+                window.Present([]);
+            }
+            if (MyGlobal.Instance.activeRoomType != RoomNameType.HallRoom) throw new TimeoutException("The hall never came up.");
+            Console.WriteLine(FormattableString.Invariant($"{HallPeak}: {PeakMemory.OfThisProcess():F1} MiB after {hallSeconds:F0} s"));
+            var gc = GC.GetGCMemoryInfo();
+            Console.WriteLine(FormattableString.Invariant(
+                $"   in the hall: managed heap {gc.HeapSizeBytes / 1048576.0:F1} MiB ({gc.TotalCommittedBytes / 1048576.0:F1} MiB committed), {window.Textures.LiveCount} textures on the GPU, {window.Textures.AtlasPages} atlas pages, {world.UI().TextEngine.GlyphPages} glyph pages"));
             World.Current = null;
             return 0;
         }
@@ -62,6 +113,12 @@ internal static class StartUpBench
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    private static double SinceStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 
     private static bool TitleRoomTakesTouches() =>

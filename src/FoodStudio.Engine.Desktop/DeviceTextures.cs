@@ -12,6 +12,8 @@ namespace FoodStudio.Engine.Desktop;
 /// lone copy is made too when a draw samples outside the image, to repeat or clamp it), and its
 /// handle kept in <see cref="EngineTexture.DeviceTexture"/>; it is uploaded again when its pixel
 /// buffer is replaced (a different array or size) or its handle was taken away. GPU copies are
+/// A texture the engine writes in place (<see cref="EngineTexture.ChangesInPlace"/>: the glyph pages) has a
+/// lone copy with no mipmaps, and only its changed area is copied again. GPU copies are
 /// freed when the asset store hands one back (<see cref="Release"/>), when their texture has been
 /// collected, or when the texture stopped pointing at them. A handed-back copy is freed
 /// <see cref="FreeAfterFrames"/> frames later: deleting a texture the GL may still be drawing the
@@ -42,7 +44,7 @@ public sealed class DeviceTextures : IDisposable
 
     public DeviceTextures() => Release = ReleaseHandle;
 
-    /// <summary>Textures uploaded so far (first uploads and re-uploads).</summary>
+    /// <summary>Textures uploaded so far (first uploads, re-uploads and changed areas copied again).</summary>
     public long Uploads { get; private set; }
 
     /// <summary>GPU copies freed so far.</summary>
@@ -82,6 +84,15 @@ public sealed class DeviceTextures : IDisposable
     {
         if (texture.DeviceTexture is Handle handle && handle.Owner == this && !handle.Freed && handle.Matches(texture))
         {
+            if (texture.ChangesInPlace && handle.Standalone is { } written)
+            {
+                if (texture.TakeChangedArea() is { } area)
+                {
+                    UpdateArea(texture, written, area);
+                    Uploads++;
+                }
+                return DeviceBinding.Whole(written.Id);
+            }
             if (!whole && handle.Slot is { } slot) return slot.Binding;
             if (handle.Standalone is { } lone) return DeviceBinding.Whole(lone.Id);
             handle.Standalone = UploadStandalone(texture);
@@ -91,7 +102,8 @@ public sealed class DeviceTextures : IDisposable
         if (texture.DeviceTexture is Handle stale && stale.Owner == this) Free(stale); // its pixels were replaced
 
         var uploaded = new Handle(this, texture);
-        if (!whole && TextureAtlas.Takes(texture.Width, texture.Height))
+        if (texture.ChangesInPlace) texture.TakeChangedArea(); // all of it goes up now
+        if (!whole && !texture.ChangesInPlace && TextureAtlas.Takes(texture.Width, texture.Height))
             uploaded.Slot = WithPremultiplied(texture, pixels => _atlas.Add(pixels, texture.Width, texture.Height));
         else
             uploaded.Standalone = UploadStandalone(texture);
@@ -161,10 +173,28 @@ public sealed class DeviceTextures : IDisposable
         // Sprites are often drawn well below their size: mipmaps keep them smooth instead of sparkly.
         // Text and other small pieces are drawn near their own size and change often; making mipmaps
         // for them would only cost time.
-        if (Math.Min(texture.Width, texture.Height) >= MipmapMinimumSize) Raylib.GenTextureMipmaps(ref gpu);
+        if (Math.Min(texture.Width, texture.Height) >= MipmapMinimumSize && !texture.ChangesInPlace) Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
+    }
+
+    private static unsafe void UpdateArea(EngineTexture texture, GpuTexture gpu, (int X, int Y, int Width, int Height) area)
+    {
+        int rowBytes = area.Width * 4;
+        var premultiplied = ArrayPool<byte>.Shared.Rent(rowBytes * area.Height);
+        try
+        {
+            var pixels = texture.Pixels.Span;
+            for (int row = 0; row < area.Height; row++)
+                Premultiply(pixels.Slice(((area.Y + row) * texture.Width + area.X) * 4, rowBytes), premultiplied.AsSpan(row * rowBytes, rowBytes));
+            fixed (byte* data = premultiplied)
+                Raylib.UpdateTextureRec(gpu, new Rectangle(area.X, area.Y, area.Width, area.Height), data);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(premultiplied);
+        }
     }
 
     /// <summary>

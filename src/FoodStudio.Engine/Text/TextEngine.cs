@@ -5,8 +5,9 @@ namespace FoodStudio.Engine.Text;
 
 /// <summary>
 /// Shapes, measures, wraps and rasterises the game's text with the shipped fonts. Works headless and
-/// gives the same layout everywhere (unhinted font units, no system fonts). Layouts and bitmaps are
-/// cached by (text, style), so an unchanged label is neither laid out nor drawn again.
+/// gives the same layout everywhere (unhinted font units, no system fonts). Layouts, placed glyphs and
+/// bitmaps are cached by (text, style), so an unchanged label is neither laid out nor placed again; each
+/// glyph is rasterised once into the shared glyph pages (<see cref="Place"/>).
 /// Calls are serialised by a lock; the objects it returns are immutable and may be shared.
 /// </summary>
 public sealed class TextEngine : IDisposable
@@ -20,7 +21,11 @@ public sealed class TextEngine : IDisposable
     private readonly TextLayouter _layouter;
     private readonly LruCache<(string Text, TextStyle Style), TextLayout> _layouts;
     private readonly LruCache<(string Text, TextStyle Style), TextBitmap> _bitmaps;
+    private readonly LruCache<(string Text, TextStyle Style), PlacedText> _placed;
+    private readonly GlyphAtlas _atlas = new();
+    private readonly List<GlyphQuad> _quads = new();
     private readonly HashSet<int> _reportedMissing = new();
+    private int _placedGeneration;
     private bool _disposed;
 
     /// <param name="fontFolder">Folder with the shipped fonts; <see cref="DefaultFontFolder"/> when null.</param>
@@ -33,6 +38,7 @@ public sealed class TextEngine : IDisposable
         _layouts = new LruCache<(string, TextStyle), TextLayout>(layoutCacheSize);
         _bitmaps = new LruCache<(string, TextStyle), TextBitmap>(bitmapCacheSize, bitmapCacheBytes,
             b => (long)b.Width * b.Height * 4);
+        _placed = new LruCache<(string, TextStyle), PlacedText>(layoutCacheSize);
     }
 
     /// <summary>Where the build puts the fonts: Assets/GameResources/fonts/ beside the program.</summary>
@@ -47,6 +53,15 @@ public sealed class TextEngine : IDisposable
 
     /// <summary>Hits here are labels drawn again without rasterising.</summary>
     public TextCacheStats RenderCache { get { lock (_gate) return _bitmaps.Stats; } }
+
+    /// <summary>Hits are glyphs found already rasterised in the glyph pages; the count is how many they hold.</summary>
+    public TextCacheStats GlyphCache { get { lock (_gate) return _atlas.Stats; } }
+
+    /// <summary>Glyph pages made so far.</summary>
+    public int GlyphPages { get { lock (_gate) return _atlas.PageCount; } }
+
+    /// <summary>Moves on each time the glyph pages start over; a <see cref="PlacedText"/> of another generation is stale.</summary>
+    public int GlyphGeneration { get { lock (_gate) return _atlas.Generation; } }
 
     /// <summary>Lays out rich text: tags applied, faces chosen, shaped, wrapped at <see cref="TextStyle.MaxWidth"/>.</summary>
     public TextLayout Layout(string text, TextStyle style)
@@ -87,12 +102,49 @@ public sealed class TextEngine : IDisposable
 
     public TextBitmap Render(string text, TextStyle style) => Render(Layout(text, style));
 
+    /// <summary>The layout's glyphs as quads of the shared glyph pages, new glyphs rasterised into them.</summary>
+    public PlacedText Place(TextLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            var key = (layout.SourceText, layout.Style);
+            if (_placed.TryGet(key, out var cached) && cached.Generation == _atlas.Generation) return cached;
+            int generation;
+            do
+            {
+                // Pages that fill up mid-way start over: what was placed before is gone, so place it all again.
+                generation = _atlas.Generation;
+                _quads.Clear();
+                foreach (var line in layout.Lines)
+                    foreach (var run in line.Runs)
+                        foreach (var glyph in run.Glyphs)
+                        {
+                            var placed = _atlas.Place(run, glyph);
+                            var cell = placed.Glyph;
+                            if (cell.Page is null) continue;
+                            _quads.Add(new GlyphQuad(cell.Page, placed.X, placed.Y, cell.Width, cell.Height, cell.UvMin, cell.UvMax, glyph.Color));
+                        }
+            } while (generation != _atlas.Generation);
+            if (generation != _placedGeneration)
+            {
+                _placed.Clear();
+                _placedGeneration = generation;
+            }
+            var text = new PlacedText(_quads.ToArray(), generation);
+            _placed.Add(key, text);
+            return text;
+        }
+    }
+
     public void ClearCaches()
     {
         lock (_gate)
         {
             _layouts.Clear();
             _bitmaps.Clear();
+            _placed.Clear();
         }
     }
 
@@ -104,6 +156,8 @@ public sealed class TextEngine : IDisposable
             _disposed = true;
             _layouts.Clear();
             _bitmaps.Clear();
+            _placed.Clear();
+            _atlas.Dispose();
             _fonts.Dispose();
         }
     }

@@ -32,15 +32,7 @@ internal static class TextRasterizer
 
     private static void DrawRun(SKCanvas canvas, SKPaint paint, GlyphRun run)
     {
-        using var font = new SKFont(run.Face.Typeface, run.FontSize)
-        {
-            // Unhinted, subpixel-placed outlines match HarfBuzz's unscaled advances exactly.
-            Hinting = SKFontHinting.None,
-            Subpixel = true,
-            LinearMetrics = true,
-            Edging = SKFontEdging.Antialias,
-            Embolden = run.Bold,
-        };
+        using var font = Font(run.Face, run.FontSize, run.Bold);
         var glyphs = run.Glyphs;
         for (int start = 0; start < glyphs.Count;)
         {
@@ -64,6 +56,17 @@ internal static class TextRasterizer
             start = end;
         }
     }
+
+    /// <summary>The face at a size as the game draws it; the caller disposes it.</summary>
+    public static SKFont Font(FontFace face, float size, bool bold) => new(face.Typeface, size)
+    {
+        // Unhinted, subpixel-placed outlines match HarfBuzz's unscaled advances exactly.
+        Hinting = SKFontHinting.None,
+        Subpixel = true,
+        LinearMetrics = true,
+        Edging = SKFontEdging.Antialias,
+        Embolden = bold,
+    };
 
     private static SKColor ToSkia(Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 

@@ -13,9 +13,10 @@ namespace FoodStudio.Engine.UI;
 /// <para>With <see cref="RichText"/> (the default) the engine's tags apply: &lt;color&gt;, &lt;b&gt;, &lt;size&gt;,
 /// &lt;br&gt; and sprite tags, whose sprites come from <see cref="SpriteAsset"/> (or the world's
 /// <see cref="UISystem.DefaultTextSprites"/>). Without it every character shows as typed.</para>
-/// <para>The colour's red, green and blue are drawn into the bitmap (text outside colour tags); its alpha, the
-/// canvas groups and a button's tint are applied when drawing, so fading a label never rasterises it again.
-/// A label whose text, style and width stay the same is neither laid out nor rasterised again.</para>
+/// <para>Glyphs are drawn as quads of the text engine's shared glyph pages, each glyph rasterised once, so a
+/// changing label only places its glyphs again and labels batch with one another. The colours go in the
+/// vertices with the label's alpha, the canvas groups and a button's tint. A label whose text, style and
+/// width stay the same is neither laid out nor placed again.</para>
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -40,9 +41,8 @@ public sealed class Label : Graphic
     private string? _source;
     private TextEngine? _engine;
     private TextLayout? _layout;
-    private TextBitmap? _bitmap;
-    private TextLayout? _bitmapLayout;
-    private Texture2D? _texture;
+    private PlacedText? _placed;
+    private TextLayout? _placedLayout;
 
     public string Text
     {
@@ -132,12 +132,6 @@ public sealed class Label : Graphic
         }
     }
 
-    protected override void OnDestroy()
-    {
-        SetBitmap(null);
-        _bitmapLayout = null;
-    }
-
     /// <summary>A thin rect at the caret before character <paramref name="index"/> of <see cref="Text"/>, in local units.</summary>
     internal Rect GetCaretRect(int index, float width)
     {
@@ -177,17 +171,22 @@ public sealed class Label : Graphic
     {
         var layout = CurrentLayout();
         if (layout is null) return;
-        // An unchanged layout draws its bitmap again without asking the engine.
-        if (!ReferenceEquals(_bitmapLayout, layout))
+        // An unchanged layout draws its glyphs again without asking the engine, unless the pages started over.
+        if (!ReferenceEquals(_placedLayout, layout) || _placed!.Generation != _engine!.GlyphGeneration)
         {
-            SetBitmap(_engine!.Render(layout));
-            _bitmapLayout = layout;
+            _placed = _engine!.Place(layout);
+            _placedLayout = layout;
         }
         var (left, top) = BoxOrigin(RectTransform.Rect, layout);
-        var vertex = new Color(1f, 1f, 1f, Color.A);
-        if (_texture is not null)
-            mesh.PixelQuad(_texture, new Rect(left, top - _texture.Height, _texture.Width, _texture.Height), vertex);
-        if (layout.Sprites.Count > 0) DrawSprites(mesh, layout, left, top, vertex);
+        float alpha = Color.A;
+        var shift = mesh.PixelShift(left, top);
+        foreach (var glyph in _placed.Quads)
+        {
+            var c = glyph.Color;
+            mesh.GlyphQuad(glyph.Page, new Rect(left + glyph.X, top - glyph.Y - glyph.Height, glyph.Width, glyph.Height),
+                glyph.UvMin, glyph.UvMax, c with { A = c.A * alpha }, shift);
+        }
+        if (layout.Sprites.Count > 0) DrawSprites(mesh, layout, left, top, new Color(1f, 1f, 1f, alpha));
     }
 
     private void DrawSprites(UIMesh mesh, TextLayout layout, float left, float top, Color vertex)
@@ -289,15 +288,6 @@ public sealed class Label : Graphic
             _ => rect.YMax,
         };
         return (left, top);
-    }
-
-    private void SetBitmap(TextBitmap? bitmap)
-    {
-        if (ReferenceEquals(bitmap, _bitmap)) return;
-        var cache = World.UI().TextTextures;
-        cache.Release(_bitmap);
-        _bitmap = bitmap;
-        _texture = bitmap is null ? null : cache.Acquire(bitmap);
     }
 
     private void SetStyle<T>(ref T field, T value)

@@ -42,26 +42,27 @@ internal sealed class UIMesh
     }
 
     /// <summary>
-    /// A quad of a bitmap drawn one texel per pixel (text): when the rect lands unturned on the screen its
-    /// top-left corner is moved to a whole pixel, so the glyphs stay sharp.
+    /// How far a text whose top-left corner is at (<paramref name="x"/>, <paramref name="y"/>) moves so that
+    /// corner lands on a whole pixel when it is drawn unturned, keeping its glyphs sharp; zero otherwise.
     /// </summary>
-    public void PixelQuad(Texture2D texture, Rect rect, Color color)
+    public Vector2 PixelShift(float x, float y)
     {
-        if (!(rect.Width > 0f && rect.Height > 0f)) return;
         var m = _toScreen;
-        var bl = RectTransform.ToScreen(m, rect.XMin, rect.YMin);
-        var br = RectTransform.ToScreen(m, rect.XMax, rect.YMin);
-        var tr = RectTransform.ToScreen(m, rect.XMax, rect.YMax);
-        var tl = RectTransform.ToScreen(m, rect.XMin, rect.YMax);
-        if (m.M12 == 0f && m.M21 == 0f && m.M11 > 0f && m.M22 > 0f)
-        {
-            var shift = new Vector2(MathF.Round(tl.X) - tl.X, MathF.Round(tl.Y) - tl.Y);
-            bl += shift;
-            br += shift;
-            tr += shift;
-            tl += shift;
-        }
-        _list.AddQuad(Texture(texture), bl, br, tr, tl, Vector2.Zero, Vector2.One, Finish(color));
+        if (!(m.M12 == 0f && m.M21 == 0f && m.M11 > 0f && m.M22 > 0f)) return Vector2.Zero;
+        var corner = RectTransform.ToScreen(m, x, y);
+        return new Vector2(MathF.Round(corner.X) - corner.X, MathF.Round(corner.Y) - corner.Y);
+    }
+
+    /// <summary>A quad of one glyph, moved by a text's <see cref="PixelShift"/> on the screen.</summary>
+    public void GlyphQuad(Texture2D page, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color, Vector2 shift)
+    {
+        var m = _toScreen;
+        _list.AddQuad(page,
+            RectTransform.ToScreen(m, rect.XMin, rect.YMin) + shift,
+            RectTransform.ToScreen(m, rect.XMax, rect.YMin) + shift,
+            RectTransform.ToScreen(m, rect.XMax, rect.YMax) + shift,
+            RectTransform.ToScreen(m, rect.XMin, rect.YMax) + shift,
+            uvMin, uvMax, Finish(color));
     }
 
     /// <summary>Triangles given in local units, three vertices each; rewritten in place to the screen.</summary>
@@ -76,8 +77,9 @@ internal sealed class UIMesh
         _list.AddTriangles(Texture(texture), vertices);
     }
 
+    // Glyph pages are white: their colour is in the vertices, which Finish greys.
     private Texture2D? Texture(Texture2D? texture) =>
-        texture is not null && _grey >= 0.5f ? _ui.GreyTextures.For(texture) : texture;
+        texture is not null && _grey >= 0.5f && !texture.ChangesInPlace ? _ui.GreyTextures.For(texture) : texture;
 
     private Color Finish(Color c)
     {

@@ -8,7 +8,7 @@ namespace FoodStudio.Engine.UI;
 
 /// <summary>
 /// The UI's per-world state (<c>world.UI()</c>): the live canvases, the shared text engine, the default
-/// sprites of rich-text sprite tags, and the caches of text and greyed textures.
+/// sprites of rich-text sprite tags, and the cache of greyed textures.
 /// </summary>
 public sealed class UISystem
 {
@@ -20,7 +20,6 @@ public sealed class UISystem
 
     internal UISystem(World world)
     {
-        TextTextures = new TextTextureCache(world);
         world.Rendering().AddDrawSource(new UIDrawSource(this));
     }
 
@@ -50,7 +49,6 @@ public sealed class UISystem
 
     internal List<Canvas> CanvasList { get; } = new();
     internal EventSystem? CurrentEventSystem { get; set; }
-    internal TextTextureCache TextTextures { get; }
     internal GreyTextureCache GreyTextures { get; } = new();
     internal UIMesh Mesh { get; } = new();
     internal List<UIRaycastHit> HitScratch { get; } = new();

@@ -1,6 +1,7 @@
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Tests.Text;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
 
@@ -50,26 +51,27 @@ public class LabelTests
     }
 
     [Fact]
-    public void A_label_that_doesnt_change_is_not_rasterised_again()
+    public void A_label_that_doesnt_change_is_not_placed_again_and_a_changed_one_rasterises_only_its_new_glyphs()
     {
         using var host = new HeadlessHost();
-        var label = MakeLabel(host, $"coins {Guid.NewGuid():N}");
-        var engine = UIFixture.Text;
+        var label = MakeLabel(host, "coins 120");
+        using var engine = TestFonts.Engine(); // its own, so other tests' glyphs don't count here
+        host.World.UI().TextEngine = engine;
 
-        var start = engine.RenderCache;
+        UIFixture.Draw(host.World);
+        var start = engine.GlyphCache;
         for (int i = 0; i < 3; i++) UIFixture.Draw(host.World);
-        var afterSame = engine.RenderCache;
+        var afterSame = engine.GlyphCache;
         label.Alpha = 0.5f;
         UIFixture.Draw(host.World);
-        var afterFade = engine.RenderCache;
+        var afterFade = engine.GlyphCache;
         label.Text += "!";
         UIFixture.Draw(host.World);
-        var afterText = engine.RenderCache;
+        var afterText = engine.GlyphCache;
 
-        Assert.Equal(1, afterSame.Misses - start.Misses);
-        Assert.Equal(0, afterSame.Hits - start.Hits); // not even looked up again
-        Assert.Equal(afterSame, afterFade);           // fading is done in the vertex colour
-        Assert.Equal(1, afterText.Misses - afterFade.Misses);
+        Assert.Equal(start, afterSame);  // not even looked up again
+        Assert.Equal(afterSame, afterFade); // fading is done in the vertex colour
+        Assert.Equal(1, afterText.Misses - afterFade.Misses); // only the '!'
     }
 
     [Theory]
@@ -84,16 +86,20 @@ public class LabelTests
         label.HorizontalAlignment = horizontal;
         label.VerticalAlignment = vertical;
 
-        var quad = UIFixture.Bounds(UIFixture.Draw(host.World).Vertices);
+        var vertices = UIFixture.Draw(host.World).Vertices;
+        var quad = UIFixture.Bounds(vertices);
 
         // The rect is (100, 100) to (500, 300) on screen, pivoted at its bottom left; the text's box slides inside it.
         var box = label.TextBox;
         Assert.Equal((400 - box.Width) * u, box.X, 3);
         Assert.Equal((200 - box.Height) * v, box.Y, 3);
-        // The bitmap hangs from the box's top-left corner, moved to the nearest whole pixel to stay sharp.
-        Assert.Equal(MathF.Round(100 + box.X), quad.X);
-        Assert.Equal(MathF.Round(100 + box.YMax), quad.Top);
-        Assert.InRange(quad.Width - box.Width, 0f, 1f);
+        // The glyphs' cells lie in the box (a texel of padding aside), each on whole pixels to stay sharp.
+        Assert.InRange(quad.X, 100 + box.X - 2f, 100 + box.X + 2f);
+        Assert.InRange(quad.Right, 100 + box.XMax - 4f, 100 + box.XMax + 2f);
+        Assert.InRange(quad.Top, 100 + box.Y, 100 + box.YMax + 1f);
+        Assert.InRange(quad.Y, 100 + box.Y - 2f, 100 + box.YMax);
+        foreach (var vertex in vertices.ToArray())
+            Assert.Equal(vertex.Position, new System.Numerics.Vector2(MathF.Round(vertex.Position.X), MathF.Round(vertex.Position.Y)));
     }
 
     [Fact]
@@ -135,23 +141,18 @@ public class LabelTests
     }
 
     [Fact]
-    public void Labels_showing_the_same_text_share_one_texture_that_is_let_go_with_the_last_of_them()
+    public void Labels_of_different_texts_draw_from_one_shared_glyph_page_in_one_draw()
     {
         using var host = new HeadlessHost();
-        var first = MakeLabel(host, "Lv.10");
-        var second = MakeLabel(host, "Lv.10");
-        var released = new List<object>();
-        host.World.Assets().ReleaseDeviceTexture = released.Add;
+        MakeLabel(host, "Lv.10");
+        MakeLabel(host, "Coins 2,500");
+        MakeLabel(host, "<color=#FF8000>Mia</color> <b>likes ramen</b>");
 
         var draws = UIFixture.Draw(host.World);
-        var textures = draws.Commands.Select(c => c.Texture).Distinct().ToList();
-        var texture = Assert.Single(textures)!;
-        texture.DeviceTexture = "gpu copy";
 
-        host.World.DestroyImmediate(first.GameObject);
-        Assert.Empty(released);
-        host.World.DestroyImmediate(second.GameObject);
-        Assert.Equal(["gpu copy"], released);
+        var draw = Assert.Single(draws.Commands);
+        Assert.True(draw.Texture!.ChangesInPlace);
+        Assert.Equal(draw.Texture, UIFixture.Text.Place(UIFixture.Text.Layout("Lv.10", new TextStyle())).Quads[0].Page);
     }
 
     [Fact]
@@ -164,10 +165,9 @@ public class LabelTests
 
         var draws = UIFixture.Draw(host.World);
 
-        Assert.Equal(new Color(1f, 1f, 1f, 0.25f), draws.Vertices[0].Color);
-        // The colour itself is in the bitmap.
-        var bitmap = UIFixture.Text.Render(label.Layout!);
-        Assert.Contains(Enumerable.Range(0, bitmap.Width * bitmap.Height), i =>
-            bitmap.GetPixel(i % bitmap.Width, i / bitmap.Width) is { A: 255, R: 255, G: 51, B: 0 });
+        // The glyph page is white: the colour and the fading are in the vertices.
+        Assert.All(draws.Vertices.ToArray(), v => Assert.Equal(new Color(1f, 0.2f, 0f, 0.25f), v.Color));
+        var page = draws.Commands[0].Texture!;
+        Assert.Contains(Enumerable.Range(0, page.Width * page.Height), i => page.GetPixel(i % page.Width, i / page.Width) is { A: 1f, R: 1f, G: 1f, B: 1f });
     }
 }
