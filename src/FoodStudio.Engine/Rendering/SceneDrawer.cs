@@ -17,7 +17,7 @@ namespace FoodStudio.Engine.Rendering;
 /// 1e-4), then scene order: depth first through the tree, parents before children, an object's
 /// components in their order, source draws last. A <see cref="SortingGroup"/> and everything below it
 /// takes one place in that order, at the group's layer, order and depth, and is sorted inside by the same
-/// rule.</para>
+/// rule. A draw source's draw placed at an object inside a group (a world canvas there) sorts inside it.</para>
 /// <para><b>Masks</b>: see <see cref="SpriteMask"/>. Each run of draws under the same masks is wrapped in
 /// one PushMask (or PushMaskOutside) with an ExtendMask per further mask, and a PopMask. A renderer shown
 /// only inside a mask, with no mask around it, is not drawn.</para>
@@ -136,6 +136,7 @@ public static class SceneDrawer
         {
             if (components[i] is not SortingGroup { IsDestroyed: false, Enabled: true } group) continue;
             int inner = state.NewNode();
+            state.GroupNodes[go] = inner;
             state.Add(node, DrawItemKind.Group, group, SortingLayers.IndexOf(group.SortingLayer), group.SortingOrder,
                 view.DepthOf(go.Transform.Position), -1, SpriteMaskInteraction.None, inner);
             node = inner;
