@@ -30,10 +30,7 @@ public class SceneDrawTests
         var list = new DrawList();
         SceneDrawer.Draw(host.World, list);
 
-        var firsts = new List<Color>();
-        foreach (var v in list.Vertices)
-            if (!firsts.Contains(v.Color)) firsts.Add(v.Color);
-        Assert.Equal([Color.Blue, Color.Green, Color.Yellow, Color.Red], firsts);
+        Assert.Equal([Color.Blue, Color.Green, Color.Yellow, Color.Red], ColoursInDrawOrder(list));
         // The camera canvas lands where the overlay would: its panel covers the screen's bottom-left corner.
         var panel = list.Vertices.ToArray().Where(v => v.Color == Color.Blue).Select(v => v.Position).ToArray();
         Assert.Equal(new Vector2(0, 0), new Vector2(panel.Min(p => MathF.Round(p.X, 3)), panel.Min(p => MathF.Round(p.Y, 3))));
@@ -62,10 +59,16 @@ public class SceneDrawTests
         var list = new DrawList();
         SceneDrawer.Draw(host.World, list);
 
+        Assert.Equal([Color.White, Color.Blue, Color.Yellow, Color.Black], ColoursInDrawOrder(list));
+    }
+
+    /// <summary>Each colour once, in the order it is first drawn.</summary>
+    private static List<Color> ColoursInDrawOrder(DrawList list)
+    {
         var firsts = new List<Color>();
         foreach (var v in list.Vertices)
             if (!firsts.Contains(v.Color)) firsts.Add(v.Color);
-        Assert.Equal([Color.White, Color.Blue, Color.Yellow, Color.Black], firsts);
+        return firsts;
     }
 
     private static void Shape(GameObject go, Color color, int order)
