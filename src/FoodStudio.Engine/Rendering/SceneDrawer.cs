@@ -63,6 +63,31 @@ public static class SceneDrawer
         }
     }
 
+    /// <summary>
+    /// Draws <paramref name="camera"/>'s view into its render texture now, between frames: a picture of the
+    /// scene as it stands at this moment, whichever steps the window drew. False when it has no texture.
+    /// </summary>
+    public static bool RenderToTarget(World world, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(camera);
+        if (camera.TargetTexture is not { IsReleased: false } target) return false;
+        var rendering = world.Rendering();
+        var state = Enter(rendering, world);
+        try
+        {
+            state.TargetList.Clear();
+            DrawWorld(rendering, state, camera, state.TargetList);
+            rendering.Backend.RenderToTexture(target, state.TargetList, camera.BackgroundColor);
+            target.LastRenderedFrame = world.Time.FrameCount;
+            return true;
+        }
+        finally
+        {
+            state.Busy = false;
+        }
+    }
+
     /// <summary>What <paramref name="camera"/> sees (no overlays) into <paramref name="list"/>, in the pixels of what it draws into.</summary>
     public static void DrawView(World world, Camera camera, DrawList list)
     {
