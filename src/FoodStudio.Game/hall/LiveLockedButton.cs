@@ -5,7 +5,7 @@ using FoodStudio.Game.Framework;
 namespace FoodStudio.Game.Hall;
 
 /// <summary>
-/// A hall button that can't be used, and shows grey, from a live's start (the start button, or a shop
+/// A hall button that can't be used, and shows grey and faded, from a live's start (the start button, or a shop
 /// live's eating) to the end of its eating: the settings must not open mid-live.
 /// </summary>
 public sealed class LiveLockedButton : Component
@@ -39,6 +39,11 @@ public sealed class LiveLockedButton : Component
     {
         if (!_button.Alive()) return;
         _button!.Interactable = !locked;
-        if (_button.TargetGraphic is { } face && face.Alive()) face.Material = locked ? Material.Grey : null;
+        if (_button.TargetGraphic is not { } face || !face.Alive()) return;
+        // Grey alone hardly shows on a grey gear: it fades too.
+        face.Material = locked ? Material.Grey : null;
+        face.Color = face.Color.WithAlpha(locked ? LockedAlpha : 1f);
     }
+
+    private const float LockedAlpha = 0.45f;
 }

@@ -44,10 +44,12 @@ public sealed class HallSettingsLockTests : IDisposable
         }
         host.RunSeconds(1);
         foreach (var button in new[] { gear, avatar }) Assert.False(OpensSettings(host, button), $"{button.Name} while eating");
+        Assert.True(gear.TargetGraphic!.Color.A < 1f, "the locked gear does not look it");
 
         EventManager.Instance.Send(EventID.onEndEat);
         host.Step();
         Assert.True(OpensSettings(host, gear), "the gear after eating");
+        Assert.Equal(1f, gear.TargetGraphic!.Color.A);
     }
 
     /// <summary>Taps the button's middle, if it is on show; true when the settings came up (they are closed again).</summary>
