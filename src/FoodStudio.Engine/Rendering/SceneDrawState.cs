@@ -1,4 +1,5 @@
 using FoodStudio.Engine.Particles;
+using FoodStudio.Engine.Scene;
 
 namespace FoodStudio.Engine.Rendering;
 
@@ -20,6 +21,9 @@ internal sealed class SceneDrawState
 
     public WorldDrawQueue Queue { get; }
     public List<SpriteMask> Masks { get; } = new();
+
+    /// <summary>The node of each sorting group walked in this view, by the group's object.</summary>
+    public Dictionary<GameObject, int> GroupNodes { get; } = new();
 
     /// <summary>Each scope is a run of <see cref="Masks"/>: the masks under one parent.</summary>
     public List<(int First, int Count)> Scopes { get; } = new();
@@ -46,6 +50,7 @@ internal sealed class SceneDrawState
         for (int i = 0; i < _nodeCount; i++) _nodes[i].Clear();
         _nodeCount = 0;
         NewNode();
+        GroupNodes.Clear();
         Masks.Clear();
         Scopes.Clear();
         Sequence = 0;
@@ -76,6 +81,12 @@ internal sealed class SceneDrawState
         });
     }
 
-    public void AddSource(ISortedDraw draw, int layer, int order, float depth) =>
-        Add(0, DrawItemKind.Source, draw, layer, order, depth, -1, SpriteMaskInteraction.None);
+    /// <summary>A source's draw, in the innermost sorting group above <paramref name="at"/> (itself included), else at the top.</summary>
+    public void AddSource(ISortedDraw draw, int layer, int order, float depth, Transform? at = null)
+    {
+        int node = 0;
+        for (var t = at; t is not null; t = t.Parent)
+            if (GroupNodes.TryGetValue(t.GameObject, out node)) break;
+        Add(node, DrawItemKind.Source, draw, layer, order, depth, -1, SpriteMaskInteraction.None);
+    }
 }

@@ -17,7 +17,7 @@ namespace FoodStudio.Engine.Rendering;
 /// 1e-4), then scene order: depth first through the tree, parents before children, an object's
 /// components in their order, source draws last. A <see cref="SortingGroup"/> and everything below it
 /// takes one place in that order, at the group's layer, order and depth, and is sorted inside by the same
-/// rule.</para>
+/// rule. A draw source's draw placed at an object inside a group (a world canvas there) sorts inside it.</para>
 /// <para><b>Masks</b>: see <see cref="SpriteMask"/>. Each run of draws under the same masks is wrapped in
 /// one PushMask (or PushMaskOutside) with an ExtendMask per further mask, and a PopMask. A renderer shown
 /// only inside a mask, with no mask around it, is not drawn.</para>
@@ -56,6 +56,31 @@ public static class SceneDrawer
                 try { sources[i].DrawOverlay(view, list); }
                 catch (Exception ex) { Log.Exception(ex, "a screen overlay"); }
             }
+        }
+        finally
+        {
+            state.Busy = false;
+        }
+    }
+
+    /// <summary>
+    /// Draws <paramref name="camera"/>'s view into its render texture now, between frames: a picture of the
+    /// scene as it stands at this moment, whichever steps the window drew. False when it has no texture.
+    /// </summary>
+    public static bool RenderToTarget(World world, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(camera);
+        if (camera.TargetTexture is not { IsReleased: false } target) return false;
+        var rendering = world.Rendering();
+        var state = Enter(rendering, world);
+        try
+        {
+            state.TargetList.Clear();
+            DrawWorld(rendering, state, camera, state.TargetList);
+            rendering.Backend.RenderToTexture(target, state.TargetList, camera.BackgroundColor);
+            target.LastRenderedFrame = world.Time.FrameCount;
+            return true;
         }
         finally
         {
@@ -136,6 +161,7 @@ public static class SceneDrawer
         {
             if (components[i] is not SortingGroup { IsDestroyed: false, Enabled: true } group) continue;
             int inner = state.NewNode();
+            state.GroupNodes[go] = inner;
             state.Add(node, DrawItemKind.Group, group, SortingLayers.IndexOf(group.SortingLayer), group.SortingOrder,
                 view.DepthOf(go.Transform.Position), -1, SpriteMaskInteraction.None, inner);
             node = inner;

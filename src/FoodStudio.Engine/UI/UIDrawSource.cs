@@ -4,7 +4,8 @@ namespace FoodStudio.Engine.UI;
 
 /// <summary>
 /// How the scene drawer gets the UI: camera and world canvases sort among the world's renderers by sorting
-/// layer, order and distance (a camera canvas only in its own camera's view, a world canvas in every view);
+/// layer, order and distance (a camera canvas only in its own camera's view, a world canvas in every view),
+/// inside the sorting group they stand in, if any;
 /// overlay canvases draw over the finished screen.
 /// </summary>
 internal sealed class UIDrawSource(UISystem ui) : IDrawSource
@@ -20,7 +21,7 @@ internal sealed class UIDrawSource(UISystem ui) : IDrawSource
             {
                 var canvas = _canvases[i];
                 if (canvas.EffectiveMode(out var camera) == CanvasRenderMode.ScreenSpaceCamera && !ReferenceEquals(camera, view.Camera)) continue;
-                queue.Add(canvas.SortedDraw, canvas.SortingLayer, canvas.SortingOrder, view.DepthOf(canvas.Transform.Position));
+                queue.Add(canvas.SortedDraw, canvas.SortingLayer, canvas.SortingOrder, view.DepthOf(canvas.Transform.Position), canvas.Transform);
             }
         }
         finally

@@ -18,6 +18,9 @@ public static class CoinTemplates
     /// <summary>The coin picture is drawn at this fraction of its 256 px at scale 1.</summary>
     public const float CoinArtScale = 0.35f;
 
+    /// <summary>Where the coin reward draws: above the upper UI and everything under it.</summary>
+    public const int FlightOrder = GameUI.CanvasSortingOrder + 1;
+
     public const float PanelWidth = 330f, PanelHeight = 120f, IconSize = 110f, TextWidth = 200f, FontSize = 64f;
 
     /// <summary>Where the counter sits, from the upper left corner of the screen: right of the rooms' back arrow.</summary>
@@ -55,6 +58,8 @@ public static class CoinTemplates
         ArgumentNullException.ThrowIfNull(parent);
         var rect = Box(parent, GameUI.CoinPanelName, new Vector2(0f, 1f), PanelOffset, new Vector2(PanelWidth, PanelHeight));
         var go = rect.GameObject;
+        // The show, the burst and the flying coins are spawned below the counter: over every dialog.
+        go.AddComponent<SortingGroup>().SortingOrder = FlightOrder;
 
         var backing = go.AddComponent<Image>();
         backing.Sprite = LoadingPanelArt.Rounded();

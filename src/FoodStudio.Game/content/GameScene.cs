@@ -29,7 +29,8 @@ public static class GameScene
 
         var camera = new GameObject(world, MainCameraName) { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>().BackgroundColor = RoomArt.Wall;
+        var mainCamera = camera.AddComponent<Camera>();
+        mainCamera.BackgroundColor = RoomArt.Wall;
         world.KeepAcrossRooms(camera);
         world.KeepAcrossRooms(EventSystem.Get(world).GameObject);
 
@@ -41,18 +42,24 @@ public static class GameScene
         _ = SpawnManager.Instance;
         _ = SaveManager.Instance;
 
-        var upCanvas = UpCanvas(world);
+        var upCanvas = UpCanvas(world, mainCamera);
         BrandVideo.Build(world, brandVideoSeconds);
         new GameObject(world, StartUpName).AddComponent<Start_Anim>().upCanvas = upCanvas;
 
         StartUpServices.LoadTimeHooks();
     }
 
-    /// <summary>The upper UI, which the dialogs open in: kept across rooms, hidden while the brand video plays.</summary>
-    private static Canvas UpCanvas(World world)
+    /// <summary>
+    /// The upper UI, which the dialogs open in: kept across rooms, hidden while the brand video plays. It
+    /// stands in front of the main camera, so the coins that fly into its counter, world sprites and
+    /// particles below it, are seen there.
+    /// </summary>
+    private static Canvas UpCanvas(World world, Camera camera)
     {
         var root = new GameObject(world, UpCanvasName);
         var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
         canvas.SortingOrder = GameUI.CanvasSortingOrder;
         root.AddComponent<GameUI>();
         CoinTemplates.BuildCoinPanel(root);

@@ -3,6 +3,8 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Framework;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Content;
 
@@ -69,15 +71,23 @@ public static class RoomArt
         Sprite(window, "Cloud", Cloud, new Vector2(-0.5f, 0.2f), 110f, -68);
     }
 
-    /// <summary>The back button at the screen's top left, on the room's own canvas.</summary>
-    public static Button BackButton(GameObject room, Action onClick) =>
-        CornerButton(room, "backBtn", BackArrow, new Vector2(0f, 1f), new Vector2(110f, -110f), onClick);
+    /// <summary>
+    /// The scene's back button at the screen's top left, on the room's own canvas: it clicks, sounds the
+    /// way back and goes to <paramref name="backTo"/> unless its veto says no.
+    /// </summary>
+    public static Back_Btn BackButton(GameObject room, RoomNameType backTo)
+    {
+        var button = CornerButton(room, GameUI.BackBtnName, BackArrow, new Vector2(0f, 1f), new Vector2(110f, -110f), null);
+        var back = button.GameObject.AddComponent<Back_Btn>();
+        back.backSceneName = backTo;
+        return back;
+    }
 
     /// <summary>The settings button at the screen's top right, on the room's own canvas.</summary>
     public static Button SettingsButton(GameObject room, Action onClick) =>
         CornerButton(room, "settingBtn", Gear, new Vector2(1f, 1f), new Vector2(-110f, -110f), onClick);
 
-    private static Button CornerButton(GameObject room, string name, string sprite, Vector2 anchor, Vector2 at, Action onClick)
+    private static Button CornerButton(GameObject room, string name, string sprite, Vector2 anchor, Vector2 at, Action? onClick)
     {
         var canvas = room.Transform.Find("Canvas")?.GameObject ?? room.CreateChild("Canvas");
         if (canvas.GetComponent<Canvas>() is null) canvas.AddComponent<Canvas>();
@@ -93,7 +103,7 @@ public static class RoomArt
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Transition = SelectionTransition.Scale;
-        button.OnClick.AddListener(onClick);
+        if (onClick is not null) button.OnClick.AddListener(onClick);
         return button;
     }
 }

@@ -62,8 +62,8 @@ public static class RoomTemplates
         root.CreateChild("Props");
         // The room plays its own music when it is set up.
         HallStudioTemplate.Build(root);
-        RoomArt.BackButton(root, () => DontDestory.Instance.LoadScene(RoomNameType.None, false));
-        RoomArt.SettingsButton(root, () => GameUI.Instance.ShowUI(UIPanelEnum.UI_SettingPanel));
+        RoomArt.BackButton(root, RoomNameType.StartRoom);
+        RoomArt.SettingsButton(root, () => GameUI.Instance.ShowUI(UIPanelEnum.UI_SettingPanel)).GameObject.AddComponent<LiveLockedButton>();
         return root;
     }
 

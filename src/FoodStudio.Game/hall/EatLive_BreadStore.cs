@@ -15,7 +15,7 @@ public sealed class EatLive_BreadStore : EatLive
 {
     public const string ShotCameraName = "shotCamera";
 
-    /// <summary>Frames after the foods are laid before the picture: they are drawn by then, and not yet bitten.</summary>
+    /// <summary>Frames after the foods are laid before the picture: they have started by then (bite masks and spoons put away), and are not yet bitten.</summary>
     public const int ShotDelayFrames = 2;
 
     /// <summary>Set in the template: one point per food, in order.</summary>
@@ -52,7 +52,13 @@ public sealed class EatLive_BreadStore : EatLive
 
     private void TakeShot()
     {
-        if (shotCam?.TargetTexture is { } rt) shot_tex2D = DontDestory.RenderTexture2Texture2D(rt);
+        // Drawn now rather than read from the last drawn frame: with several steps to a drawn frame, that
+        // one may be from before the foods started.
+        if (shotCam?.TargetTexture is { } rt)
+        {
+            SceneDrawer.RenderToTarget(World, shotCam);
+            shot_tex2D = DontDestory.RenderTexture2Texture2D(rt);
+        }
         else Log.Error($"{Name}: the \"{ShotCameraName}\" camera draws into no render texture; the live ends without a picture.");
     }
 }

@@ -11,8 +11,8 @@ public partial class GameUI
     public const string MiddleParName = "middlePar";
     public const string TopParName = "topPar";
 
-    /// <summary>Above the rooms' own canvases, below the loading screen.</summary>
-    public const int CanvasSortingOrder = 100;
+    /// <summary>Above the rooms' own canvases and art, below the loading screen.</summary>
+    public const int CanvasSortingOrder = 500;
 
     /// <summary>The layers, drawn bottom to top; dialogs go into the middle one.</summary>
     public RectTransform bottomPar = null!;

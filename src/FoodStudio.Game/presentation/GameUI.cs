@@ -38,15 +38,21 @@ public partial class GameUI : MonoSingleton<GameUI>
     /// <summary>The UI event system; switching it off switches off all UI input.</summary>
     public EventSystem eventSystem => _eventSystem.Alive() ? _eventSystem : (_eventSystem = EventSystem.Get(World));
 
-    /// <summary>The scene's back button, the child "backBtn" of the root; none when there is none.</summary>
+    /// <summary>
+    /// The scene's back button: the child "backBtn" of the root, else of the room on show (the hall keeps
+    /// its own on its canvas); none when there is none.
+    /// </summary>
     public Back_Btn? backBtn
     {
         get
         {
-            if (!_backBtn.Alive()) _backBtn = FindHelper.FindChild(Transform, BackBtnName)?.GameObject.GetComponent<Back_Btn>();
+            if (!_backBtn.Alive()) _backBtn = FindBackBtn(Transform) ?? FindBackBtn(MyGlobal.Instance.activeRoom_Tf);
             return _backBtn;
         }
     }
+
+    private static Back_Btn? FindBackBtn(Transform? under) =>
+        under is not null && under.GameObject.Alive() ? FindHelper.FindChild(under, BackBtnName)?.GameObject.GetComponent<Back_Btn>() : null;
 
     /// <summary>The coin counter's object, the child "coinPanel" of the root; none when there is none.</summary>
     public Transform? coinPanel

@@ -43,6 +43,29 @@ public class RenderTextureTests
     }
 
     [Fact]
+    public void A_camera_drawn_on_demand_shows_the_scene_as_it_stands_between_frames()
+    {
+        using var host = new HeadlessHost();
+        RenderProbe.MainCamera(host.World);
+        var shot = new GameObject(host.World, "shotCamera").AddComponent<Camera>();
+        var picture = new RenderTexture(host.World, 320, 180, "table shot");
+        shot.TargetTexture = picture;
+        var recorded = new RecordingBackend((HeadlessRenderBackend)host.World.Rendering().Backend);
+        host.World.Rendering().Backend = recorded;
+        host.Step();
+        RenderProbe.Sprite(new GameObject(host.World, "bowl"));
+
+        Assert.True(SceneDrawer.RenderToTarget(host.World, shot));
+
+        Assert.Equal(["table shot: bowl"], recorded.Draws);
+        Assert.Equal(host.World.Time.FrameCount, picture.LastRenderedFrame);
+        picture.Release();
+        Assert.False(SceneDrawer.RenderToTarget(host.World, shot));
+        Assert.False(SceneDrawer.RenderToTarget(host.World, RenderProbe.MainCamera(host.World)));
+        Assert.Single(recorded.Draws);
+    }
+
+    [Fact]
     public void A_main_camera_with_a_target_leaves_the_screen_to_the_overlays()
     {
         using var host = new HeadlessHost();

@@ -30,12 +30,51 @@ public class SceneDrawTests
         var list = new DrawList();
         SceneDrawer.Draw(host.World, list);
 
-        var firsts = new List<Color>();
-        foreach (var v in list.Vertices)
-            if (!firsts.Contains(v.Color)) firsts.Add(v.Color);
-        Assert.Equal([Color.Blue, Color.Green, Color.Yellow, Color.Red], firsts);
+        Assert.Equal([Color.Blue, Color.Green, Color.Yellow, Color.Red], ColoursInDrawOrder(list));
         // The camera canvas lands where the overlay would: its panel covers the screen's bottom-left corner.
         var panel = list.Vertices.ToArray().Where(v => v.Color == Color.Blue).Select(v => v.Position).ToArray();
         Assert.Equal(new Vector2(0, 0), new Vector2(panel.Min(p => MathF.Round(p.X, 3)), panel.Min(p => MathF.Round(p.Y, 3))));
+    }
+
+    [Fact]
+    public void A_world_canvas_inside_a_sorting_group_sorts_among_the_group_members()
+    {
+        using var host = new HeadlessHost();
+        UIFixture.MainCamera(host.World);
+        // A scanner drawn as one piece at 100: paper at 0, the receipt text at 5, a held food at 8.
+        var scanner = new GameObject(host.World, "scanner");
+        scanner.AddComponent<SortingGroup>().SortingOrder = 100;
+        Shape(scanner.CreateChild("paper"), Color.White, 0);
+        Shape(scanner.CreateChild("food"), Color.Yellow, 8);
+        var holder = scanner.CreateChild("receipt");
+        holder.Transform.LocalScale = new Vector3(0.01f);
+        var receipt = holder.AddComponent<Canvas>();
+        receipt.RenderMode = CanvasRenderMode.WorldSpace;
+        receipt.SortingOrder = 5;
+        receipt.RectTransform.SizeDelta = new Vector2(100, 100);
+        UIFixture.Image(receipt, "line", 0, 0, 100, 100, Color.Blue);
+        // The pay view's backdrop covers the whole scanner.
+        Shape(new GameObject(host.World, "dark"), Color.Black, 110);
+
+        var list = new DrawList();
+        SceneDrawer.Draw(host.World, list);
+
+        Assert.Equal([Color.White, Color.Blue, Color.Yellow, Color.Black], ColoursInDrawOrder(list));
+    }
+
+    /// <summary>Each colour once, in the order it is first drawn.</summary>
+    private static List<Color> ColoursInDrawOrder(DrawList list)
+    {
+        var firsts = new List<Color>();
+        foreach (var v in list.Vertices)
+            if (!firsts.Contains(v.Color)) firsts.Add(v.Color);
+        return firsts;
+    }
+
+    private static void Shape(GameObject go, Color color, int order)
+    {
+        var shape = go.AddComponent<ShapeRenderer>();
+        shape.Color = color;
+        shape.SortingOrder = order;
     }
 }

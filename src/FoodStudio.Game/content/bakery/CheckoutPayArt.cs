@@ -19,7 +19,6 @@ public static class CheckoutPayArt
 {
     /// <summary>Above the scanner.</summary>
     public const int GroupOrder = CheckoutScanArt.GroupOrder + 10;
-    public const int TextOrder = GroupOrder + 1;
 
     /// <summary>The view's place in the store; everything below is local to it.</summary>
     public const float PanelY = 1.5f;
@@ -34,13 +33,15 @@ public static class CheckoutPayArt
 
     private const int DarkOrder = 0, CardOrder = 5, ReaderOrder = 10, CoinOrder = 20, ThanksOrder = 25, HandOrder = 30;
 
-    public static BS_PayPanel Build(GameObject store, GameObject covered)
+    /// <summary>Inside the view's group: the total on the reader's screen, the thank-you on its plate.</summary>
+    private const int TextOrder = ReaderOrder + 2, ThanksTextOrder = ThanksOrder + 3;
+
+    public static BS_PayPanel Build(GameObject store)
     {
         var pay = store.CreateChild("payPanel");
         pay.SetActive(false);
         pay.Transform.LocalPosition = new Vector3(0f, PanelY, 0f);
         pay.AddComponent<SortingGroup>().SortingOrder = GroupOrder;
-        pay.AddComponent<CheckoutCoverArt>().covered = covered;
 
         // A unit square: the pay view scales it to cover the screen.
         K.Rect(pay, "dark", new Vector2(0f, -PanelY), Vector2.One, CheckoutArt.Dark, DarkOrder);
@@ -138,7 +139,7 @@ public static class CheckoutPayArt
         K.Outline(plate, Color.White, 0.1f);
         K.Picture(thanks, "starL", EffectArt.Star, new Vector2(-4.05f, 0f), 80f, ThanksOrder + 2);
         K.Picture(thanks, "starR", EffectArt.Star, new Vector2(4.05f, 0f), 80f, ThanksOrder + 2);
-        CheckoutArt.Text(thanks, "thanksText", Vector2.Zero, new Vector2(7.6f, 1.3f), 58f, CheckoutArt.White, TextOrder + 1);
+        CheckoutArt.Text(thanks, "thanksText", Vector2.Zero, new Vector2(7.6f, 1.3f), 58f, CheckoutArt.White, ThanksTextOrder);
         thanks.SetActive(false);
     }
 

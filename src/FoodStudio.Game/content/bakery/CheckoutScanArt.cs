@@ -20,8 +20,8 @@ public static class CheckoutScanArt
     /// <summary>Inside the group: the counter art below the foods (2 to 8), the sweep and the hand above.</summary>
     public const int BackOrder = -30, SweepOrder = 9, HandOrder = 10;
 
-    /// <summary>The world texts of the scanner sort among everything; just above the scanner group.</summary>
-    public const int TextOrder = GroupOrder + 1;
+    /// <summary>The world texts sort inside the group: above the hint plate and the receipt's paper, below the foods.</summary>
+    public const int TextOrder = -6;
 
     public static readonly Vector2 ScanPointAt = new(1.5f, -2.5f);
     public static readonly Vector2 WindowSize = new(7.4f, 1.6f);

@@ -9,7 +9,7 @@ public static class CheckoutTemplate
     public static void Build(GameObject store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        var scan = CheckoutScanArt.Build(store);
-        CheckoutPayArt.Build(store, scan.GameObject);
+        CheckoutScanArt.Build(store);
+        CheckoutPayArt.Build(store);
     }
 }

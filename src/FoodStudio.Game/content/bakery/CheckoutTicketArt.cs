@@ -22,7 +22,7 @@ public static class CheckoutTicketArt
     public const float IconX = -1.05f, CountX = -0.05f, CostX = 0.8f, CoinX = 1.38f, TotalY = -3.1f;
 
     private const int PaperOrder = -8, LineOrder = -7;
-    private const int TextOrder = CheckoutScanArt.TextOrder + 2;
+    private const int TextOrder = CheckoutScanArt.TextOrder;
 
     public static BS_TicketPanel Build(GameObject scan)
     {
