@@ -1,3 +1,4 @@
+using FoodStudio.Engine.Randomness;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
@@ -89,6 +90,20 @@ public class LoadingPromoPageTests
         Assert.All(page.items, i => Assert.False(i.Button.ActiveSelf));
         Assert.True(special.Find("promoStrip/food1")!.GameObject.ActiveSelf);
         Assert.DoesNotContain(f.Events, e => e.EndsWith("出现的次数", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_loading_pick_draws_nothing_from_the_games_own_stream()
+    {
+        using var f = new PromoFixture();
+        var manager = f.Fetch();
+        // Whether a pick is made depends on when the feed answered; the game's draws must not.
+        f.Host.World.Random = new SeededRandom(42);
+        var untouched = new SeededRandom(42);
+
+        for (int i = 0; i < 3; i++) Assert.NotEmpty(manager.GetLoadingPromo());
+
+        Assert.Equal(untouched.Range(0, 1_000_000), f.Host.World.Random.Range(0, 1_000_000));
     }
 
     [Fact]
