@@ -8,7 +8,6 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Audio;
 using FoodStudio.Engine.Desktop;
 using FoodStudio.Engine.Logging;
-using FoodStudio.Engine.Randomness;
 using FoodStudio.Engine.Services.Analytics;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Content;
@@ -100,7 +99,7 @@ internal static class Program
             int seed = options.Seed ?? Environment.TickCount;
             Log.Info($"Food Studio: data folder {dataFolder}, seed {seed}");
 
-            var world = new World(new SeededRandom(seed));
+            var world = RunWorld.Create(seed, repeatable: options.Seed is not null);
             World.Current = world;
             world.UseStorage(dataFolder);
             // Analytics events go to a log file in the data folder.

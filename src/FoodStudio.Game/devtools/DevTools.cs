@@ -23,7 +23,7 @@ public static class DevTools
         ("moreapps", "the more-apps list, fed from FOODSTUDIO_PROMO_SERVER (default 127.0.0.1:5081), as soon as the hall opens"),
         ("slice2d", "the 2D slicing demo in place of the hall: drag across the cake to cut it"),
         ("slice3d", "the 3D slicing demo in place of the hall: drag across a shape to cut it, right-drag to orbit, wheel to zoom"),
-        ("logsave", "a copy of every log message from the hall on, in output_<time>.log in the data folder"),
+        ("logsave", "a copy of every message the log keeps from the hall on, in output_<time>.log in the data folder"),
         ("screenshot", "a picture of the hall's first frame, in app/Screenshot.png in the data folder"),
         ("test-load", "the test scene's start card over the hall: promotion and analytics on, its button goes into the hall"),
         ("test-openui", "the dialog test strip: the hall saved and read back, a button that opens the coin wheel over it, the game speed"),
@@ -52,7 +52,7 @@ public static class DevTools
                     case "ramen-live": hall.Test_RamenEat(); break;
                     case "bakery-live": hall.Test_BreadStoreEat(); break;
                     case "wheel": GameUI.Instance.ShowUI(UIPanelEnum.UI_WheelCoinPanel); break;
-                    case "crosspromo": Platform.CrossPromo.CrossPromoShowcase.Open(hall.World); break;
+                    case "crosspromo": Platform.CrossPromo.CrossPromoShowcase.Open(hall.World).GameObject.AddComponent<GoesAtRoomSwitch>(); break;
                     case "moreapps": Content.Promo.MoreAppsTemplates.Open(hall.World); break;
                     case "slice2d": Slicing2D.Slicing2DScene.Build(world); break;
                     case "slice3d": Slicing3D.Slicing3DScene.Open(world); break;

@@ -28,8 +28,15 @@ public class DanmuCtrl : BasicEntity
     public const int MaxOnScreen = 3;
 
     public const float ColumnScale = 0.8f;
-    public static readonly Vector2 StartAnchPos = new(180f, 476f);
     public static readonly Vector2 EatAnchPos = new(180f, 158f);
+
+    /// <summary>
+    /// The opening roll runs at the right, which the shop buttons and the thought bubble leave free
+    /// during a live: the left has the coin counter, the player card and the coin wheel, which hops
+    /// high. A little smaller, so that the widest comment still ends on the screen.
+    /// </summary>
+    public static readonly Vector2 StartAnchPos = new(1290f, 380f);
+    public const float StartColumnScale = 0.7f;
 
     public const int danmu_common_count = 21, danmu_start_count = 34, danmu_end_count = 28;
     public const int danmu_self_start_count = 5, danmu_self_eat_count = 5, danmu_self_end_count = 6;
@@ -100,13 +107,13 @@ public class DanmuCtrl : BasicEntity
 
     public void ShowStartDanmu(int danmuCount, Action? onFin)
     {
-        Place(StartAnchPos);
+        Place(StartAnchPos, StartColumnScale);
         ShowDanmu(Texts(Common, Opening), Texts(SelfStart), danmuCount, onFin);
     }
 
     public void ShowEatDanmu(RamenSpices? spices, int danmuCount)
     {
-        Place(EatAnchPos);
+        Place(EatAnchPos, ColumnScale);
         ShowDanmu(Texts([.. EatTopics(spices)]), Texts(SelfEat), danmuCount, () => Log.Debug("弹幕完成"));
     }
 
@@ -137,10 +144,10 @@ public class DanmuCtrl : BasicEntity
         Transform.LocalScale = Vector3.One;
     }
 
-    private void Place(Vector2 anchPos)
+    private void Place(Vector2 anchPos, float scale)
     {
         if (rTf is not null) rTf.AnchoredPosition = anchPos;
-        Transform.LocalScale = new Vector3(ColumnScale, ColumnScale, 1f);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     private static List<string> Texts(params DanmuTopic[] topics)

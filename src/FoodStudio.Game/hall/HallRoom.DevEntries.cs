@@ -28,6 +28,8 @@ public partial class HallRoom
         if (StartEatLive(baseId, liveType) is not { } live) return;
         live.SetFood(foods);
         EventManager.Instance.Send(EventID.onStartEat);
+        // A live nobody shopped for earns no reward bubble, or the hall would stay dimmed around it.
+        if (main?.GetComponent<Hall_Main>() is { } studio) studio.isReward = false;
         danmuCtrl?.ShowEatDanmu(null, -1);
     }
 }

@@ -192,6 +192,8 @@ public partial class HallRoom
                 break;
             case LiveType.eleme:
             case LiveType.bread:
+                // A shop live rolls no comments of its own; any roll still running ends with the eating.
+                danmuCtrl?.StopDanmu(false);
                 CoroutineUtils.ThisDelayCall(this, FinPanelDelay, () => ShowLiveOver(liveType, displayObj));
                 break;
         }

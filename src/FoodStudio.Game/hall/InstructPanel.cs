@@ -77,6 +77,8 @@ public sealed class InstructPanel : BasicEntity, IHallInstructCard
         GameObject.SetActive(true);
         int reward = HallRoom.instructConfigDic.TryGetValue(type, out var row) ? row.rewardCoin : 0;
         if (coinText is not null) coinText.Text = reward.ToString(CultureInfo.InvariantCulture);
+        // A task that pays nothing shows no "Reward 0".
+        RewardPill(Transform)?.SetActive(reward > 0);
         RefreshLanguage();
         if (rTf is not null) rTf.AnchoredPosition = new Vector2(SlideFromX, defAnchPos.Y);
         if (canvasGroup is not null) canvasGroup.Alpha = 0f;
@@ -134,8 +136,12 @@ public sealed class InstructPanel : BasicEntity, IHallInstructCard
         CopyText(instructContentText, LabelAt(copy.Transform, ContentName));
         CopyText(rewardTitleText, LabelAt(copy.Transform, RewardTitleName));
         CopyText(coinText, LabelAt(copy.Transform, CoinName));
+        if (RewardPill(Transform) is { } pill) RewardPill(copy.Transform)?.SetActive(pill.ActiveSelf);
         return copy;
     }
+
+    /// <summary>The pill that holds "Reward" and the coin number.</summary>
+    public static GameObject? RewardPill(Transform card) => LabelAt(card, CoinName)?.Transform.Parent?.GameObject;
 
     private string DrawNickname() => nameList.Count == 0 ? string.Empty : nameList[World.Random.Range(0, nameList.Count)];
 

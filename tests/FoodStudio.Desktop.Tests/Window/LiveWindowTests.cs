@@ -9,8 +9,9 @@ public sealed class LiveWindowTests(DisplayServer display) : IDisposable
 {
     private static readonly (int X, int Y) Door = (1380, 660);
     private static readonly (int X, int Y) LiveButton = (960, 960);
-    // Where the comments roll in, at the hall's left, and the live button's caption.
-    private static readonly (int X, int Y, int Width, int Height) Comments = (180, 220, 560, 400);
+    // The upper slots of the comment column at the hall's right, which the first comment leaves
+    // empty, and the live button's caption.
+    private static readonly (int X, int Y, int Width, int Height) Comments = (1300, 380, 380, 190);
     private static readonly (int X, int Y, int Width, int Height) Caption = (860, 920, 320, 80);
 
     private readonly TempFolder _temp = new();
@@ -29,7 +30,9 @@ public sealed class LiveWindowTests(DisplayServer display) : IDisposable
             wait 4
             screenshot {Shot("hall")}
             tap {LiveButton.X} {LiveButton.Y}
-            wait 3.5
+            wait 1
+            screenshot {Shot("started")}
+            wait 2.5
             screenshot {Shot("comments")}
             wait 6
             screenshot {Shot("ramen")}
@@ -40,7 +43,7 @@ public sealed class LiveWindowTests(DisplayServer display) : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Describe());
         var hall = PngImage.Load(Shot("hall"));
-        int rolled = ChangedPixels(hall, PngImage.Load(Shot("comments")), Comments);
+        int rolled = ChangedPixels(PngImage.Load(Shot("started")), PngImage.Load(Shot("comments")), Comments);
         Assert.True(rolled > 2000, $"no comments rolled in ({rolled} pixels changed)\n{run.Describe()}");
         int relabelled = ChangedPixels(hall, PngImage.Load(Shot("ramen")), Caption);
         Assert.True(relabelled > 300, $"the live button did not change ({relabelled} pixels)\n{run.Describe()}");

@@ -55,6 +55,17 @@ public class AdMobRewardedAdsTests
         Assert.Equal(watchToEnd ? 1 : 0, plainCalls);
     }
 
+    [Fact]
+    public void A_video_that_loads_is_told_as_information_not_as_an_error()
+    {
+        using var ads = new AdsFixture();
+        ads.Rewarded(isSound: true, isMusic: true);
+        ads.Settle();
+
+        var loaded = Assert.Single(ads.Host.Logs.Lines, l => l.Message == AdMobRewardedAds.LoadedMessage);
+        Assert.Equal(LogLevel.Info, loaded.Level);
+    }
+
     public enum NoVideo { NoFill, StillLoading, Expired }
 
     [Theory]

@@ -32,8 +32,13 @@ public sealed class InstructPanelTests : IDisposable
         Assert.Equal(task, card.instructType);
         Assert.True(card.GameObject.ActiveSelf);
         Assert.Equal(content, card.instructContentText!.Text);
-        Assert.Equal(HallRoom.instructConfigDic[task].rewardCoin.ToString(), card.coinText!.Text);
+        int reward = HallRoom.instructConfigDic[task].rewardCoin;
+        Assert.Equal(reward.ToString(), card.coinText!.Text);
         Assert.Equal(Text(LocalizationKey.instructRewardTitle), card.rewardTitleText!.Text);
+        // The reward pill shows only for a task that pays: no "Reward 0".
+        Assert.Equal(reward > 0, card.coinText.GameObject.ActiveInHierarchy);
+        Assert.Equal(reward > 0, card.rewardTitleText.GameObject.ActiveInHierarchy);
+        Assert.Equal(reward > 0, card.CopyCard().Transform.FindInDescendants(InstructPanel.CoinName)!.Parent!.GameObject.ActiveSelf);
         Assert.StartsWith("<color=#e56b7b>", card.instructTitleText!.Text);
         Assert.EndsWith("</color> " + Text(LocalizationKey.instructTitle), card.instructTitleText.Text);
     }

@@ -1,3 +1,4 @@
+using FoodStudio.Engine.Randomness;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
@@ -35,6 +36,7 @@ public class LoadingPromoPageTests
         {
             LoadingPromo.Show!(special);
             var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
+            f.Pump(() => page.ShownCount == page.items.Count, "every icon of the pick");
             var buttons = page.items.Select(i => i.Button).ToList();
             firstButtons ??= buttons;
             Assert.Equal(firstButtons, buttons);
@@ -42,7 +44,9 @@ public class LoadingPromoPageTests
         }
 
         Assert.Equal(6 * 5, f.Events.Count(e => e.StartsWith('L') && e.EndsWith("出现的次数")));
-        Assert.Equal(picks.Select(p => "L" + p[0] + "出现的次数"), f.Events.Where((_, i) => i % 5 == 0));
+        // Each app is told as shown when its icon lands, which for a download is in no set order.
+        var shown = f.Events.Where(e => e.EndsWith("出现的次数", StringComparison.Ordinal)).Chunk(5).Select(c => c.Order().ToArray());
+        Assert.Equal(picks.Select(p => p.Select(n => "L" + n + "出现的次数").Order().ToArray()), shown);
         Assert.True(picks.Select(p => string.Join(",", p)).Distinct().Count() > 1, "every show draws a new pick");
         Assert.False(special.Find("promoStrip/food1")!.GameObject.ActiveSelf);
     }
@@ -65,6 +69,67 @@ public class LoadingPromoPageTests
         tapped.Button.GetComponent<Button>()!.Click();
         Assert.Equal([tapped.dataSource!.link], f.Store.Opened);
         Assert.Equal("L" + tapped.dataSource.name + "点击的次数", f.Events[^1]);
+    }
+
+    [Fact]
+    public void A_place_shows_only_once_its_icon_arrived_so_failing_icons_leave_the_foods_in_place()
+    {
+        using var f = new PromoFixture();
+        f.Server.Faults.LoseIcon("*");
+        f.Fetch();
+        PromoWiring.Wire();
+        var special = SpecialPanel(f);
+        int before = f.Web.Completed;
+
+        LoadingPromo.Show!(special);
+        var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
+        Assert.NotEmpty(page.items);
+        f.Pump(() => f.Web.Completed >= before + page.items.Count, "every icon's failed download");
+
+        Assert.Equal(0, page.ShownCount);
+        Assert.All(page.items, i => Assert.False(i.Button.ActiveSelf));
+        Assert.True(special.Find("promoStrip/food1")!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(f.Events, e => e.EndsWith("出现的次数", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_loading_pick_draws_nothing_from_the_games_own_stream()
+    {
+        using var f = new PromoFixture();
+        var manager = f.Fetch();
+        // Whether a pick is made depends on when the feed answered; the game's draws must not.
+        f.Host.World.Random = new SeededRandom(42);
+        var untouched = new SeededRandom(42);
+
+        for (int i = 0; i < 3; i++) Assert.NotEmpty(manager.GetLoadingPromo());
+
+        Assert.Equal(untouched.Range(0, 1_000_000), f.Host.World.Random.Range(0, 1_000_000));
+    }
+
+    [Fact]
+    public void A_feed_with_thousands_of_places_fills_only_a_few()
+    {
+        const int places = 2000;
+        using var f = new PromoFixture();
+        var manager = f.Fetch();
+        var keys = Enumerable.Range(0, places).Select(i => "k" + i).ToArray();
+        string Quoted(IEnumerable<string> items) => string.Join(",", items.Select(k => "\"" + k + "\""));
+        string Slots(int from) => string.Join(",", Enumerable.Range(from, places / 2));
+        string icons = f.Server.BaseAddress + "/icons/";
+        manager.ParseData("{\"baseUrl\":\"" + icons + "\",\"loading\":{\"base_url\":\"" + icons + "\",\"info\":["
+            + Quoted(keys.Select(k => k + "#0#p." + k + "#" + k)) + "],\"qk\":{\"slot\":[" + Slots(0) + "],\"random\":["
+            + Quoted(keys.Take(places / 2)) + "]},\"qz\":{\"slot\":[" + Slots(places / 2) + "],\"random\":["
+            + Quoted(keys.Skip(places / 2)) + "]}}}");
+        Assert.Equal(places, manager.GetLoadingPromo().Length);
+        PromoWiring.Wire();
+        var special = SpecialPanel(f);
+
+        LoadingPromo.Show!(special);
+        var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
+        f.Host.RunFrames(5);
+
+        Assert.Equal(LoadingPromoPage.MaxPlaces, page.items.Count);
+        Assert.InRange(f.Events.Count(e => e.EndsWith("出现的次数", StringComparison.Ordinal)), 0, LoadingPromoPage.MaxPlaces);
     }
 
     [Fact]

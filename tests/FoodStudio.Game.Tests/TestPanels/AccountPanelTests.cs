@@ -39,8 +39,9 @@ public class AccountPanelTests
 
     private static bool SpinnerUp(AccountRig rig) => rig.Host.World.FindFirst<NativeSpinner>().Alive();
 
-    private static IEnumerable<string> Said(AccountRig rig, LogLevel level) =>
-        rig.Host.Logs.Lines.Where(l => l.Level == level).Select(l => l.Message);
+    // What a release run keeps: it drops information and debug detail.
+    private static IEnumerable<string> KeptInARelease(AccountRig rig) =>
+        rig.Host.Logs.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message);
 
     [Theory]
     [InlineData("ok", "Guest login: OK", PlayerStatus.Guest)]
@@ -62,7 +63,7 @@ public class AccountPanelTests
         rig.Settle();
 
         Assert.False(SpinnerUp(rig));
-        Assert.Contains(logged, Said(rig, LogLevel.Info));
+        Assert.Contains(logged, KeptInARelease(rig));
         Assert.Equal(status, AccountRig.Player.Status.Value);
         Assert.Equal(status == PlayerStatus.Guest, File.Exists(rig.CacheFile));
         if (status == PlayerStatus.Guest)
@@ -92,7 +93,7 @@ public class AccountPanelTests
         Finish(rig, panel.SaveNick());
         rig.Settle();
 
-        Assert.Contains(logged, Said(rig, LogLevel.Info));
+        Assert.Contains(logged, KeptInARelease(rig));
         Assert.DoesNotContain(rig.Host.Logs.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("saving the nick"));
         if (server == "ok")
         {

@@ -162,13 +162,17 @@ public static class CrossPromoTemplates
         return root;
     }
 
+    /// <summary>The drop-down's gear, from the top right corner of the screen.</summary>
+    public static readonly Vector2 GearPlace = new(-590f, -110f);
+
     private static GameObject Setting(World world)
     {
         var root = new GameObject(world, "SettingUI");
         var rect = root.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 1f);
         rect.SizeDelta = new Vector2(140f);
-        rect.AnchoredPosition = new Vector2(-110f, -110f);
+        // Left of the "Parents" button, clear of the hall's own settings gear in the corner.
+        rect.AnchoredPosition = GearPlace;
         var ui = root.AddComponent<SettingUI>();
         ui.btnSetting = IconButton(root, "btnSetting", Vector2.Zero, 140f, "sprites/2699");
         // The menu hangs below the gear; turning it about its top edge opens it the other ways.
@@ -180,6 +184,8 @@ public static class CrossPromoTemplates
         grid.columns = 1;
         grid.cellSize = new Vector2(400f, 110f);
         grid.spacing = new Vector2(0f, 25f);
+        grid.fitHeight = true;
+        grid.padding = 20f;
         ui.menuObj = menu.GameObject;
         ui.btnContact = TextButton(menu.GameObject, "btnContact", Vector2.Zero, new Vector2(400f, 110f), Accent, "Contact us");
         ui.btnPrivacy = TextButton(menu.GameObject, "btnPrivacy", Vector2.Zero, new Vector2(400f, 110f), Calm, "Privacy policy");

@@ -30,6 +30,9 @@ public static class HallProps
 
     private const int Back = -46, Face = -45, Detail = -44, Item = -43;
 
+    /// <summary>The kid's lowest part; each part above it is one higher, up to the head.</summary>
+    private const int KidOrder = -50;
+
     private static readonly Color Wood = Color.FromBytes(196, 128, 84);
     private static readonly Color WoodDark = Color.FromBytes(150, 92, 60);
     private static readonly Color WoodLight = Color.FromBytes(226, 164, 112);
@@ -37,7 +40,11 @@ public static class HallProps
     private static readonly Color Knob = Color.FromBytes(255, 214, 90);
     private static readonly Color ClockRim = Color.FromBytes(255, 140, 160);
     private static readonly Color Ink = Color.FromBytes(70, 50, 60);
-    private static readonly Color Shirt = Color.FromBytes(120, 200, 140);
+    private static readonly Color KidSkin = Color.FromBytes(255, 196, 54);
+    private static readonly Color KidShirt = Color.FromBytes(235, 90, 90);
+    private static readonly Color KidStripe = Color.FromBytes(255, 255, 255);
+    private static readonly Color KidShorts = Color.FromBytes(70, 130, 220);
+    private static readonly Color KidShoe = Color.FromBytes(200, 50, 60);
 
     /// <summary>Puts the props into the hall; the shelf joins the room's record so its door is kept.</summary>
     public static void Build(GameObject hallRoot)
@@ -179,6 +186,10 @@ public static class HallProps
             RoomArt.Sprite(bones[PropSkeletons.Body], "art", "sprites/1f36e", Vector2.Zero, 90f, Item));
     }
 
+    /// <summary>The child image the kid's head is drawn from.</summary>
+    public const string KidHead = "sprites/1f9d2";
+    public const string KidHandName = "hand", KidShoeName = "shoe";
+
     private static void Kid(GameObject parent)
     {
         var kid = parent.CreateChild(KidName);
@@ -189,18 +200,34 @@ public static class HallProps
         play.animNames = [PropSkeletons.Wave, PropSkeletons.Jump, PropSkeletons.Nod, PropSkeletons.Cheer];
         var skeleton = Skeleton(kid, PropSkeletons.Kid(), PropSkeletons.Idle, bones =>
         {
+            // A little child in a striped T-shirt, shorts and red shoes, its head the child image, its
+            // skin the image's own yellow; drawn from the feet up so each part covers the one below.
             var body = bones[PropSkeletons.Body];
-            RoomArt.Rect(body, "shirt", new Vector2(0f, -0.45f), new Vector2(1.0f, 1.1f), Shirt, Face, ShapeKind.RoundedRectangle);
-            RoomArt.Rect(body, "legs", new Vector2(0f, -1.15f), new Vector2(0.75f, 0.45f), Ink, Back, ShapeKind.RoundedRectangle);
-            RoomArt.Sprite(bones[PropSkeletons.Head], "face", "sprites/1f60b", Vector2.Zero, 120f, Item);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                Round(body, "leg", new Vector2(0.2f * side, -1.08f), new Vector2(0.22f, 0.42f), KidSkin, KidOrder, 0.1f);
+                Round(body, KidShoeName, new Vector2(0.25f * side, -1.3f), new Vector2(0.36f, 0.18f), KidShoe, KidOrder + 1, 0.09f);
+            }
+            Round(body, "shorts", new Vector2(0f, -0.8f), new Vector2(0.86f, 0.34f), KidShorts, KidOrder + 2, 0.12f);
+            Round(body, "shirt", new Vector2(0f, -0.3f), new Vector2(0.96f, 0.86f), KidShirt, KidOrder + 3, 0.22f);
+            Round(body, "stripe", new Vector2(0f, -0.32f), new Vector2(0.96f, 0.14f), KidStripe, KidOrder + 4, 0.02f);
+            RoomArt.Sprite(bones[PropSkeletons.Head], "face", KidHead, new Vector2(0f, 0.56f), 130f, KidOrder + 7);
             Arm(bones[PropSkeletons.ArmL], -1f);
             Arm(bones[PropSkeletons.ArmR], 1f);
         });
         play.skAnim = skeleton;
     }
 
-    private static void Arm(GameObject pivot, float side) =>
-        RoomArt.Rect(pivot, "arm", new Vector2(0.12f * side, -0.3f), new Vector2(0.24f, 0.7f), Shirt, Face, ShapeKind.RoundedRectangle);
+    /// <summary>A sleeve at the shoulder, a bare arm and a round hand, hanging down from the pivot.</summary>
+    private static void Arm(GameObject pivot, float side)
+    {
+        Round(pivot, "arm", new Vector2(0.06f * side, -0.38f), new Vector2(0.2f, 0.5f), KidSkin, KidOrder + 5, 0.1f);
+        Round(pivot, "sleeve", new Vector2(0.04f * side, -0.12f), new Vector2(0.3f, 0.32f), KidShirt, KidOrder + 6, 0.12f);
+        RoomArt.Rect(pivot, KidHandName, new Vector2(0.06f * side, -0.66f), new Vector2(0.26f), KidSkin, KidOrder + 6, ShapeKind.Circle);
+    }
+
+    private static void Round(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order, float corner) =>
+        RoomArt.Rect(parent, name, at, size, color, order, ShapeKind.RoundedRectangle).GetComponent<ShapeRenderer>()!.CornerRadius = corner;
 
     /// <summary>A skeleton child with one object per bone (placed for its rest pose), dressed by <paramref name="dress"/>.</summary>
     private static SkeletonAnimation Skeleton(GameObject owner, SkeletonData data, string idle, Action<Dictionary<string, GameObject>> dress)

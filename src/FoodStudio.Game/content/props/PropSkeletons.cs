@@ -15,7 +15,8 @@ public static class PropSkeletons
         new SkeletonDataBuilder("kid")
             .Bone(Root)
             .Bone(Body, Root, new Vector2(0f, -0.2f))
-            .Bone(Head, Body, new Vector2(0f, 0.7f))
+            // The head turns about the neck, so a nod tips the face rather than spinning it.
+            .Bone(Head, Body, new Vector2(0f, 0.14f))
             .Bone(ArmL, Body, new Vector2(-0.5f, 0.1f))
             .Bone(ArmR, Body, new Vector2(0.5f, 0.1f))
             .Animation(Idle, 2f, c => c

@@ -34,7 +34,8 @@ public sealed class TestLoginPanel : Component
         try
         {
             var result = await Player.Instance.LoginAsGuest(TestPanelSettings.GuestAccountId, "");
-            Log.Info("Guest login: " + result.Code);
+            // At warning level, so a release run, which drops information, still shows the answer.
+            Log.Warning("Guest login: " + result.Code);
         }
         catch (Exception ex)
         {

@@ -31,7 +31,8 @@ public sealed class TestUserPanel : Component
         try
         {
             var answer = await Server.Instance.Post<RespData>(new UpdateReq(fields));
-            Log.Info(answer is null ? NoAnswerMessage : answer.code + "," + answer.msg);
+            // At warning level, so a release run, which drops information, still shows the answer.
+            Log.Warning(answer is null ? NoAnswerMessage : answer.code + "," + answer.msg);
         }
         catch (Exception ex)
         {

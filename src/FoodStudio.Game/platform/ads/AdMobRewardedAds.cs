@@ -136,7 +136,8 @@ public sealed class AdMobRewardedAds : MonoSingleton<AdMobRewardedAds>
             return;
         }
         slot.Video = video;
-        Log.Error(LoadedMessage);
+        // A video ready to show is good news, not a fault.
+        Log.Info(LoadedMessage);
         var queue = MainThread;
         video.Closed += () => queue.Post(() => OnClosed(slot));
         video.FailedToShow += err => queue.Post(() => OnFailedToShow(slot, err));

@@ -14,6 +14,13 @@ public sealed class CPGridLayout : Component
     public Vector2 cellSize = new(200f);
     public Vector2 spacing = new(20f);
 
+    /// <summary>
+    /// When set, the layout's own height follows the rows in use, with <see cref="padding"/> above and
+    /// below, so a hidden button leaves no blank place on the panel behind them.
+    /// </summary>
+    public bool fitHeight;
+    public float padding;
+
     protected override void LateUpdate() => Arrange();
 
     public void Arrange()
@@ -24,6 +31,13 @@ public sealed class CPGridLayout : Component
         float usedWidth = cols * cellSize.X + (cols - 1) * spacing.X;
         float left = (size.X - usedWidth) / 2f;
         var children = Transform.Children;
+        if (fitHeight)
+        {
+            int shown = children.Count(c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<RectTransform>() is not null);
+            int rows = (shown + cols - 1) / cols;
+            own.SizeDelta = new Vector2(own.SizeDelta.X, rows * cellSize.Y + Math.Max(0, rows - 1) * spacing.Y + 2f * padding);
+        }
+        float top = fitHeight ? padding : 0f;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -34,7 +48,7 @@ public sealed class CPGridLayout : Component
             rect.SizeDelta = cellSize;
             rect.AnchoredPosition = new Vector2(
                 left + col * (cellSize.X + spacing.X) + cellSize.X / 2f,
-                -(row * (cellSize.Y + spacing.Y) + cellSize.Y / 2f));
+                -(top + row * (cellSize.Y + spacing.Y) + cellSize.Y / 2f));
             place++;
         }
     }

@@ -72,6 +72,7 @@ public sealed class CPItem : Component
         if (isStartPageItem) CPNSData.LogEvent(string.Format(CultureInfo.InvariantCulture, CPClickNames.StartItem, position));
         else if (position <= CPClickNames.LastCountedDetailPlace)
             CPNSData.LogEvent(string.Format(CultureInfo.InvariantCulture, CPClickNames.DetailItem, position));
-        ZumiUtils.OpenInStore(link);
+        string target = link;
+        CPManager.OpenBehindGate(() => ZumiUtils.OpenInStore(target));
     }
 }

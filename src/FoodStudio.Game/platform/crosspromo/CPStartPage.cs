@@ -36,7 +36,7 @@ public sealed class CPStartPage : Component
             btnFeatured.OnClick.AddListener(() =>
             {
                 CPNSData.LogEvent(CPClickNames.StartFeatured);
-                ZumiUtils.OpenInStore(CPNSData.config.config.rec.link);
+                CPManager.OpenBehindGate(() => ZumiUtils.OpenInStore(CPNSData.config.config.rec.link));
             });
             btnFeatured.GameObject.SetActive(false);
         }

@@ -19,6 +19,9 @@ public class LoadingPromoPage : Component
     /// <summary>The widest step between two icon buttons, and the width they share at most.</summary>
     public const float ItemSpacing = 270f, RowWidth = 1400f;
 
+    /// <summary>The most apps the panel shows, however many places the feed gives.</summary>
+    public const int MaxPlaces = 5;
+
     public bool isFirst = true;
     public Transform? container;
     public Transform? tpl;
@@ -31,8 +34,11 @@ public class LoadingPromoPage : Component
     /// <summary>Makes one icon button under the given parent, shaped like <see cref="tpl"/>.</summary>
     public Func<Transform, GameObject>? itemFactory;
 
-    /// <summary>The icon buttons showing an app now.</summary>
-    public int ShownCount => items.Count(i => i.dataSource is not null && i.Button.Alive() && i.Button.ActiveSelf);
+    /// <summary>Told after the number of apps on show changed (an icon arrived, or a new pick).</summary>
+    public Action? onShownChanged;
+
+    /// <summary>The icon buttons showing an app now: a button shows only once its icon has arrived.</summary>
+    public int ShownCount => items.Count(IsShown);
 
     public void Show()
     {
@@ -44,20 +50,19 @@ public class LoadingPromoPage : Component
             items = [];
         }
         GameObject.SetActive(true);
-        var pick = PromoIconManager.Instance.GetLoadingPromo();
+        var pick = PromoIconManager.Instance.GetLoadingPromo().Take(MaxPlaces).ToArray();
         while (items.Count < pick.Length && NewItem() is { } item) items.Add(item);
 
+        // Every button waits hidden for its icon: an empty card is no app to show.
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            bool used = i < pick.Length;
-            item.Button.SetActive(used);
-            item.dataSource = used ? pick[i] : null;
+            item.Button.SetActive(false);
+            item.dataSource = i < pick.Length ? pick[i] : null;
             if (item.icon.Alive()) item.icon!.Enabled = false;
-            if (!used) continue;
-            Place(item, i, pick.Length);
-            Fill(item, pick[i]);
         }
+        for (int i = 0; i < items.Count && i < pick.Length; i++) Fill(items[i], pick[i]);
+        onShownChanged?.Invoke();
     }
 
     protected override void Start()
@@ -95,25 +100,33 @@ public class LoadingPromoPage : Component
         return item;
     }
 
-    private static void Place(IconItem item, int index, int count)
+    private static bool IsShown(IconItem item) => item.dataSource is not null && item.Button.Alive() && item.Button.ActiveSelf;
+
+    /// <summary>The shown buttons side by side, centred, in the order of the pick.</summary>
+    private void PlaceShown()
     {
-        if (item.Button.GetComponent<RectTransform>() is not { } rect) return;
-        float step = count <= 1 ? 0f : Math.Min(ItemSpacing, RowWidth / count);
-        rect.AnchoredPosition = new Vector2((index - (count - 1) / 2f) * step, rect.AnchoredPosition.Y);
+        var shown = items.Where(IsShown).ToList();
+        float step = shown.Count <= 1 ? 0f : Math.Min(ItemSpacing, RowWidth / shown.Count);
+        for (int i = 0; i < shown.Count; i++)
+            if (shown[i].Button.GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = new Vector2((i - (shown.Count - 1) / 2f) * step, rect.AnchoredPosition.Y);
     }
 
-    private static void Fill(IconItem item, PromoItemData app)
+    private void Fill(IconItem item, PromoItemData app)
     {
         var file = LocalFileManager.Instance.Get(app.iconUri);
         item.iconFile = file;
         file.GetIcon(picture =>
         {
             // The button may have been given another app, or gone with its panel, by the time the icon lands.
-            if (!item.icon.Alive() || !ReferenceEquals(item.dataSource, app)) return;
+            if (!item.icon.Alive() || !item.Button.Alive() || !ReferenceEquals(item.dataSource, app)) return;
             item.icon!.Sprite = picture;
             item.icon.Enabled = true;
+            item.Button.SetActive(true);
+            PlaceShown();
+            PromoIconManager.Instance.LogEvent(FlurryEventNames.LoadingPromoShown(app.name));
+            onShownChanged?.Invoke();
         });
-        PromoIconManager.Instance.LogEvent(FlurryEventNames.LoadingPromoShown(app.name));
     }
 
     /// <summary>One icon button and the app it shows.</summary>

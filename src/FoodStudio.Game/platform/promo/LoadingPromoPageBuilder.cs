@@ -28,10 +28,16 @@ public static class LoadingPromoPageBuilder
         ArgumentNullException.ThrowIfNull(specLoad);
         var strip = specLoad.FindInChild(StripName) ?? specLoad;
         var page = strip.GameObject.GetComponentInChildren<LoadingPromoPage>(includeInactive: true) ?? Build(strip);
+        // The foods stay until an app is really on show, and come back when none is.
+        page.onShownChanged = () => ShowFoods(strip, page.ShownCount == 0);
         page.Show();
-        bool showing = page.ShownCount > 0;
+    }
+
+    private static void ShowFoods(Transform strip, bool show)
+    {
+        if (!strip.GameObject.Alive()) return;
         foreach (var child in strip.Children)
-            if (child.GameObject.Name.StartsWith(FoodPrefix, StringComparison.Ordinal)) child.GameObject.SetActive(!showing);
+            if (child.GameObject.Name.StartsWith(FoodPrefix, StringComparison.Ordinal)) child.GameObject.SetActive(show);
     }
 
     public static LoadingPromoPage Build(Transform parent)

@@ -67,7 +67,7 @@ public sealed class PromoIconManager
 
     /// <summary>A new pick for the loading panel, its empty places left out; empty before the document is ready.</summary>
     public PromoItemData[] GetLoadingPromo() =>
-        loadingData is null ? [] : loadingData.GetList(Rng()).OfType<PromoItemData>().ToArray();
+        loadingData is null ? [] : loadingData.GetList(PickRng()).OfType<PromoItemData>().ToArray();
 
     public List<PromoItemData> GetMoreApps() => jsonData?.games ?? [];
 
@@ -82,4 +82,16 @@ public sealed class PromoIconManager
     }
 
     private static IRandomSource Rng() => World.Current?.Random ?? new SeededRandom();
+
+    /// <summary>Mixed into the run's seed for the loading picks' own stream.</summary>
+    public const int PickStreamSalt = 0x50c0;
+
+    private IRandomSource? _pickRng;
+
+    // Whether a pick is drawn at a room switch depends on when the feed answered: drawn from the game's
+    // stream it would move every later draw, and a seeded run would not repeat. So the picks have a
+    // stream of their own, seeded from the run's seed.
+    private IRandomSource PickRng() => _pickRng ??= World.Current?.Random is SeededRandom seeded
+        ? new SeededRandom(seeded.Seed ^ PickStreamSalt)
+        : Rng();
 }
