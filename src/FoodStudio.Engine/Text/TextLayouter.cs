@@ -25,7 +25,7 @@ internal sealed class TextLayouter
         public bool RightToLeft => Level % 2 == 1;
     }
 
-    private sealed record LineDraft(int Start, int End, Item[] Visual, float Width, float Ascent, float Descent);
+    private sealed record LineDraft(int Start, int End, Item[] Visual, float Width, float Ascent, float Descent, bool RightToLeft);
 
     public TextLayout Layout(string source, TextStyle style)
     {
@@ -64,7 +64,9 @@ internal sealed class TextLayouter
         {
             var d = drafts[i];
             float lineHeight = d.Ascent + d.Descent;
-            float x = style.Alignment switch
+            // A right-to-left paragraph starts at the right: its left-aligned lines sit at the right edge.
+            var alignment = d.RightToLeft && style.Alignment == TextAlignment.Left ? TextAlignment.Right : style.Alignment;
+            float x = alignment switch
             {
                 TextAlignment.Center => (boxWidth - d.Width) / 2f,
                 TextAlignment.Right => boxWidth - d.Width,
@@ -114,10 +116,13 @@ internal sealed class TextLayouter
         if (start == end)
         {
             float size = start < text.Length ? rich.Styles[start].Size : style.FontSize;
-            drafts.Add(new LineDraft(start, end, [], 0, primary.Ascent * size, primary.Descent * size));
+            drafts.Add(new LineDraft(start, end, [], 0, primary.Ascent * size, primary.Descent * size, style.RightToLeft));
             return;
         }
-        var levels = Bidi.Levels(text, start, end - start, style.RightToLeft);
+        // Unless the style sets it, a paragraph runs the way its first letter reads, so an Arabic text ending in
+        // "!" keeps the mark at its end (the left) even in a label nobody flagged as right to left.
+        bool rightToLeft = style.RightToLeft || Bidi.FirstStrongIsRightToLeft(text, start, end - start) == true;
+        var levels = Bidi.Levels(text, start, end - start, rightToLeft);
         var items = Itemize(rich, faces, levels, start, end);
 
         var advances = new float[end - start];
@@ -151,7 +156,7 @@ internal sealed class TextLayouter
                 piece.Glyphs = Shaper.Shape(piece.Face, text, s, e - s, piece.RightToLeft, language, piece.Size);
                 pieces.Add(piece);
             }
-            drafts.Add(Draft(rich, style, primary, lineStart, visibleEnd, pieces));
+            drafts.Add(Draft(rich, style, primary, lineStart, visibleEnd, pieces, rightToLeft));
         }
     }
 
@@ -177,7 +182,8 @@ internal sealed class TextLayouter
         return items;
     }
 
-    private static LineDraft Draft(RichText rich, TextStyle style, FontFace primary, int start, int end, List<Item> pieces)
+    private static LineDraft Draft(RichText rich, TextStyle style, FontFace primary, int start, int end, List<Item> pieces,
+        bool rightToLeft)
     {
         float ascent = 0, descent = 0, width = 0;
         foreach (var p in pieces)
@@ -194,7 +200,7 @@ internal sealed class TextLayouter
             descent = primary.Descent * size;
         }
         var visual = Bidi.VisualOrder(pieces.Select(p => p.Level).ToArray()).Select(i => pieces[i]).ToArray();
-        return new LineDraft(start, end, visual, width, ascent, descent);
+        return new LineDraft(start, end, visual, width, ascent, descent, rightToLeft);
     }
 
     private static TextLine Place(RichText rich, LineDraft d, FontFace primary, float x0, float top, List<SpriteBox> sprites)
