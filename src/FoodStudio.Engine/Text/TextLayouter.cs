@@ -46,11 +46,12 @@ internal sealed class TextLayouter
         foreach (var cp in missing) _reportMissing(cp);
 
         var drafts = new List<LineDraft>();
+        bool splitWords = false;
         for (int paraStart = 0; text.Length > 0;)
         {
             int newline = text.IndexOf('\n', paraStart);
             int paraEnd = newline < 0 ? text.Length : newline;
-            LayoutParagraph(rich, style, faces, primary, hbLanguage, paraStart, paraEnd, maxWidth, drafts);
+            splitWords |= LayoutParagraph(rich, style, faces, primary, hbLanguage, paraStart, paraEnd, maxWidth, drafts);
             if (newline < 0) break;
             paraStart = newline + 1;
         }
@@ -77,7 +78,7 @@ internal sealed class TextLayouter
             top += lineHeight * style.LineSpacing;
         }
         return new TextLayout(source, style, text, lines, boxWidth, contentWidth, height, rich.ColorSpans(),
-            sprites.ToArray(), missing.ToArray());
+            sprites.ToArray(), missing.ToArray(), splitWords);
     }
 
     /// <summary>
@@ -109,7 +110,8 @@ internal sealed class TextLayouter
         return faces;
     }
 
-    private void LayoutParagraph(RichText rich, TextStyle style, FontFace[] faces, FontFace primary, Language language,
+    /// <returns>Whether a line had to break inside a word.</returns>
+    private bool LayoutParagraph(RichText rich, TextStyle style, FontFace[] faces, FontFace primary, Language language,
         int start, int end, float? maxWidth, List<LineDraft> drafts)
     {
         string text = rich.Plain;
@@ -117,7 +119,7 @@ internal sealed class TextLayouter
         {
             float size = start < text.Length ? rich.Styles[start].Size : style.FontSize;
             drafts.Add(new LineDraft(start, end, [], 0, primary.Ascent * size, primary.Descent * size, style.RightToLeft));
-            return;
+            return false;
         }
         // Unless the style sets it, a paragraph runs the way its first letter reads, so an Arabic text ending in
         // "!" keeps the mark at its end (the left) even in a label nobody flagged as right to left.
@@ -143,8 +145,10 @@ internal sealed class TextLayouter
             }
         }
 
+        bool splitWord = false;
         foreach (var (lineStart, lineEnd) in LineBreaker.Break(text, start, end, advances, clusterStarts, maxWidth))
         {
+            splitWord |= lineStart > start && !LineBreaker.CanBreakBefore(text, lineStart, start);
             int visibleEnd = LineBreaker.TrimEnd(text, lineStart, lineEnd);
             var pieces = new List<Item>();
             foreach (var item in items)
@@ -158,6 +162,7 @@ internal sealed class TextLayouter
             }
             drafts.Add(Draft(rich, style, primary, lineStart, visibleEnd, pieces, rightToLeft));
         }
+        return splitWord;
     }
 
     private static List<Item> Itemize(RichText rich, FontFace[] faces, byte[] levels, int start, int end)
