@@ -8,6 +8,7 @@ using FoodStudio.Game.Content;
 using FoodStudio.Game.Content.Bakery;
 using FoodStudio.Game.Content.Kitchen;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Hall;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Tests.Content;
@@ -51,6 +52,14 @@ public sealed class LabelFitTests : IDisposable
         Check(host, "hall", faults);
         foreach (var (button, _) in Pulses) canvas.Transform.Find(button)!.LocalScale = Vector3.One;
 
+        var card = MyGlobal.Instance.activeRoom_Tf!.GameObject.GetComponentsInChildren<InstructPanel>(includeInactive: true).Single();
+        foreach (var task in Enum.GetValues<InstructType>().Where(t => t != InstructType.none))
+        {
+            card.ShowPanel(task);
+            host.RunFrames(1);
+            Check(card.GameObject, "task card " + task, faults);
+        }
+
         foreach (var dialog in Dialogs)
         {
             GameUI.Instance.ShowUI(dialog);
@@ -89,7 +98,7 @@ public sealed class LabelFitTests : IDisposable
             // One line may give its font's line gap to the box's margin (its letters take about 0.9 em); more lines must fit whole.
             float height = layout.Lines.Count == 1 ? layout.Style.FontSize * 0.9f : layout.Height;
             if (layout.ContentWidth > rect.Width + Slack || height > rect.Height + Slack)
-                faults.Add($"{name}: {layout.ContentWidth:0}x{layout.Height:0} text in a {rect.Width:0}x{rect.Height:0} box");
+                faults.Add($"{name}: {layout.ContentWidth:0}x{layout.Height:0} text at {layout.Style.FontSize:0.#} px in a {rect.Width:0}x{rect.Height:0} box (min {label.MinFontSize})");
             if (SplitWord(layout) is { } split) faults.Add($"{name}: breaks inside \"{split}\"");
             if (LoneCjk(layout) is { } lone) faults.Add($"{name}: \"{lone}\" alone on a line");
             bool scrolled = label.GameObject.GetComponentInParent<ScrollRect>() is not null;
