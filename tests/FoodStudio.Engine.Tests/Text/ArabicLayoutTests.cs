@@ -71,13 +71,14 @@ public class ArabicLayoutTests
     [InlineData("!بث رائع", true, 'ع')]
     [InlineData("ارسم رقم 8 لتقليبها!", false, '!')]
     [InlineData("Great live!", false, 'G')]
+    [InlineData("<color=#e56b7b>NoodleNinja</color> يقول:", true, ':')]
     public void Punctuation_at_the_ends_takes_the_paragraph_direction(string text, bool rtl, char leftmost)
     {
         using var engine = TestFonts.Engine();
         var layout = engine.Layout(text, Arabic with { RightToLeft = rtl });
 
         var first = layout.Glyphs().MinBy(x => x.Glyph.X).Glyph;
-        Assert.Equal(leftmost, text[first.Cluster]);
+        Assert.Equal(leftmost, layout.PlainText[first.Cluster]);
     }
 
     // Right edge of each line and where its last glyph (the paragraph's end) sits.
