@@ -8,7 +8,7 @@ public sealed class TextLayout
 {
     internal TextLayout(string sourceText, TextStyle style, string plainText, TextLine[] lines, float width,
         float contentWidth, float height, ColorSpan[] colorSpans, SpriteBox[] sprites, int[] missingCharacters,
-        bool breaksInsideWords = false, bool rightToLeft = false)
+        bool breaksInsideWords = false)
     {
         SourceText = sourceText;
         Style = style;
@@ -21,7 +21,6 @@ public sealed class TextLayout
         Sprites = sprites;
         MissingCharacters = missingCharacters;
         BreaksInsideWords = breaksInsideWords;
-        RightToLeft = rightToLeft;
     }
 
     /// <summary>The text as given, tags included.</summary>
@@ -49,9 +48,6 @@ public sealed class TextLayout
 
     /// <summary>Code points no shipped font has; they draw as the primary font's missing-glyph box.</summary>
     public IReadOnlyList<int> MissingCharacters { get; }
-
-    /// <summary>True when the first paragraph runs right to left (then its left-aligned lines sit at the right).</summary>
-    public bool RightToLeft { get; }
 
     /// <summary>True when a word too wide for the wrap width had to be broken between its letters.</summary>
     public bool BreaksInsideWords { get; }

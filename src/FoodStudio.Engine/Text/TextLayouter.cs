@@ -78,7 +78,7 @@ internal sealed class TextLayouter
             top += lineHeight * style.LineSpacing;
         }
         return new TextLayout(source, style, text, lines, boxWidth, contentWidth, height, rich.ColorSpans(),
-            sprites.ToArray(), missing.ToArray(), splitWords, drafts.Count > 0 && drafts[0].RightToLeft);
+            sprites.ToArray(), missing.ToArray(), splitWords);
     }
 
     /// <summary>

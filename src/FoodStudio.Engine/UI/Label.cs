@@ -320,9 +320,7 @@ public sealed class Label : Graphic
 
     private (float Left, float Top) BoxOrigin(Rect rect, TextLayout layout)
     {
-        // Right-to-left text aligned left starts at the rect's right edge, as its lines do inside the box.
-        var horizontal = _horizontal == TextAlignment.Left && layout.RightToLeft ? TextAlignment.Right : _horizontal;
-        float left = horizontal switch
+        float left = _horizontal switch
         {
             TextAlignment.Center => rect.Center.X - layout.Width / 2f,
             TextAlignment.Right => rect.XMax - layout.Width,

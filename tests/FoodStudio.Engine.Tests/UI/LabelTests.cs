@@ -59,23 +59,6 @@ public class LabelTests
             Assert.True(layout.ContentWidth <= width + 0.5f && layout.Height <= height + 0.5f && !layout.BreaksInsideWords);
     }
 
-    [Theory]
-    [InlineData(TextAlignment.Left, "right")]
-    [InlineData(TextAlignment.Center, "centre")]
-    [InlineData(TextAlignment.Right, "right")]
-    public void Unwrapped_right_to_left_text_starts_at_the_right_unless_centred(TextAlignment alignment, string side)
-    {
-        using var host = new HeadlessHost();
-        var label = MakeLabel(host, "بث رائع!", 400);
-        label.Wrap = false;
-        label.HorizontalAlignment = alignment;
-
-        var rect = label.RectTransform.Rect;
-        var box = label.TextBox;
-        float expected = side == "right" ? rect.XMax - box.Width : rect.Center.X - box.Width / 2f;
-        Assert.Equal(expected, box.XMin, 2);
-    }
-
     [Fact]
     public void The_preferred_width_is_the_unwrapped_width_whatever_the_rect()
     {
