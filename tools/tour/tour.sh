@@ -11,13 +11,11 @@ dotnet build "$repo/src/FoodStudio.Desktop" -v q >/dev/null
 for script in "$here"/*.txt; do
   name="$(basename "$script" .txt)"
   sed "s|\$TOUR_OUT|$out|g" "$script" > "$work/$name.txt"
-  args=""
-  case "$name" in devtools-*) args="--devtools ${name#devtools-}";; esac
   # Twice at most: xvfb-run now and then trips over its own temporary folder on the way out.
   for try in 1 2; do
     rm -rf "$work/data-$name"
     if xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run --no-build --project "$repo/src/FoodStudio.Desktop" -- \
-      --data-dir "$work/data-$name" --fast --seed 1 --lang "$lang" --script "$work/$name.txt" $args >"$work/$name.log" 2>&1
+      --data-dir "$work/data-$name" --fast --seed 1 --lang "$lang" --script "$work/$name.txt" >"$work/$name.log" 2>&1
     then break; fi
     [ "$try" = 2 ] && { echo "$name failed; see its log:" >&2; tail -5 "$work/$name.log" >&2; exit 1; }
   done
