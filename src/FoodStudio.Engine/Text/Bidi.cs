@@ -3,8 +3,8 @@ using System.Globalization;
 namespace FoodStudio.Engine.Text;
 
 /// <summary>
-/// The part of the Unicode bidirectional algorithm the game's texts need: one paragraph direction,
-/// no explicit embeddings. Arabic and Hebrew letters run right to left; other letters left to right;
+/// The part of the Unicode bidirectional algorithm the game's texts need: one direction a paragraph
+/// (given, or taken from its first letter), no explicit embeddings. Arabic and Hebrew letters run right to left; other letters left to right;
 /// numbers (with separators between digits) always read left to right, also inside Arabic; spaces and
 /// punctuation take the direction of the text on both sides, else the paragraph's.
 /// </summary>
@@ -88,6 +88,20 @@ internal static class Bidi
     }
 
     public static bool IsRightToLeftLetter(int cp) => Classify(cp) == Kind.R;
+
+    /// <summary>
+    /// Whether text[start..start+length] reads right to left by its first strong letter; null when it has
+    /// none (only digits, spaces and punctuation).
+    /// </summary>
+    public static bool? FirstStrongIsRightToLeft(string text, int start, int length)
+    {
+        for (int i = start; i < start + length; i += CodePoints.Width(text, i))
+        {
+            var kind = Classify(CodePoints.At(text, i));
+            if (kind is Kind.L or Kind.R) return kind == Kind.R;
+        }
+        return null;
+    }
 
     private static Kind Strong(Kind k) => k == Kind.Number ? Kind.R : k;
 

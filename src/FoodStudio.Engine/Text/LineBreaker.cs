@@ -4,7 +4,8 @@ namespace FoodStudio.Engine.Text;
 /// Greedy line breaking. A line may break after spaces, after a hyphen inside a word, and between
 /// CJK characters (not before closing punctuation or small kana, not after opening brackets). A
 /// word wider than the line breaks between characters. Spaces at the end of a line hang past the
-/// width instead of wrapping.
+/// width instead of wrapping. A paragraph never ends on a line of one CJK character: the line before
+/// gives it company.
 /// </summary>
 internal static class LineBreaker
 {
@@ -44,7 +45,41 @@ internal static class LineBreaker
             lines.Add((lineStart, breakAt));
             lineStart = breakAt;
         }
+        KeepLastCjkCompany(text, start, advances, width, lines);
         return lines;
+    }
+
+    /// <summary>Moves the last break back one place when the paragraph's last line is one CJK letter ("作 / る").</summary>
+    private static void KeepLastCjkCompany(string text, int start, float[] advances, float width, List<(int Start, int End)> lines)
+    {
+        if (lines.Count < 2) return;
+        var (lastStart, end) = lines[^1];
+        if (!IsLoneCjk(text, lastStart, TrimEnd(text, lastStart, end))) return;
+        int prevStart = lines[^2].Start;
+        for (int b = lastStart - 1; b > prevStart; b--)
+        {
+            if (!CanBreakBefore(text, b, start)) continue;
+            float pen = 0;
+            for (int k = b; k < TrimEnd(text, b, end); k++) pen += advances[k - start];
+            if (pen > width + Tolerance) return;
+            lines[^2] = (prevStart, b);
+            lines[^1] = (b, end);
+            return;
+        }
+    }
+
+    private static bool IsLoneCjk(string text, int start, int end)
+    {
+        int letters = 0;
+        bool cjk = false;
+        for (int i = start; i < end; i += CodePoints.Width(text, i))
+        {
+            int cp = CodePoints.At(text, i);
+            if (!char.IsLetter(text, i)) continue;
+            letters++;
+            cjk = CodePoints.IsCjk(cp);
+        }
+        return letters == 1 && cjk;
     }
 
     /// <summary>End of the visible part of [start, end): trailing spaces left out.</summary>

@@ -7,7 +7,8 @@ namespace FoodStudio.Engine.Text;
 public sealed class TextLayout
 {
     internal TextLayout(string sourceText, TextStyle style, string plainText, TextLine[] lines, float width,
-        float contentWidth, float height, ColorSpan[] colorSpans, SpriteBox[] sprites, int[] missingCharacters)
+        float contentWidth, float height, ColorSpan[] colorSpans, SpriteBox[] sprites, int[] missingCharacters,
+        bool breaksInsideWords = false)
     {
         SourceText = sourceText;
         Style = style;
@@ -19,6 +20,7 @@ public sealed class TextLayout
         ColorSpans = colorSpans;
         Sprites = sprites;
         MissingCharacters = missingCharacters;
+        BreaksInsideWords = breaksInsideWords;
     }
 
     /// <summary>The text as given, tags included.</summary>
@@ -46,4 +48,7 @@ public sealed class TextLayout
 
     /// <summary>Code points no shipped font has; they draw as the primary font's missing-glyph box.</summary>
     public IReadOnlyList<int> MissingCharacters { get; }
+
+    /// <summary>True when a word too wide for the wrap width had to be broken between its letters.</summary>
+    public bool BreaksInsideWords { get; }
 }

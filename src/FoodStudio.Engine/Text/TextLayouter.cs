@@ -25,7 +25,7 @@ internal sealed class TextLayouter
         public bool RightToLeft => Level % 2 == 1;
     }
 
-    private sealed record LineDraft(int Start, int End, Item[] Visual, float Width, float Ascent, float Descent);
+    private sealed record LineDraft(int Start, int End, Item[] Visual, float Width, float Ascent, float Descent, bool RightToLeft);
 
     public TextLayout Layout(string source, TextStyle style)
     {
@@ -46,11 +46,12 @@ internal sealed class TextLayouter
         foreach (var cp in missing) _reportMissing(cp);
 
         var drafts = new List<LineDraft>();
+        bool splitWords = false;
         for (int paraStart = 0; text.Length > 0;)
         {
             int newline = text.IndexOf('\n', paraStart);
             int paraEnd = newline < 0 ? text.Length : newline;
-            LayoutParagraph(rich, style, faces, primary, hbLanguage, paraStart, paraEnd, maxWidth, drafts);
+            splitWords |= LayoutParagraph(rich, style, faces, primary, hbLanguage, paraStart, paraEnd, maxWidth, drafts);
             if (newline < 0) break;
             paraStart = newline + 1;
         }
@@ -64,7 +65,9 @@ internal sealed class TextLayouter
         {
             var d = drafts[i];
             float lineHeight = d.Ascent + d.Descent;
-            float x = style.Alignment switch
+            // A right-to-left paragraph starts at the right: its left-aligned lines sit at the right edge.
+            var alignment = d.RightToLeft && style.Alignment == TextAlignment.Left ? TextAlignment.Right : style.Alignment;
+            float x = alignment switch
             {
                 TextAlignment.Center => (boxWidth - d.Width) / 2f,
                 TextAlignment.Right => boxWidth - d.Width,
@@ -75,7 +78,7 @@ internal sealed class TextLayouter
             top += lineHeight * style.LineSpacing;
         }
         return new TextLayout(source, style, text, lines, boxWidth, contentWidth, height, rich.ColorSpans(),
-            sprites.ToArray(), missing.ToArray());
+            sprites.ToArray(), missing.ToArray(), splitWords);
     }
 
     /// <summary>
@@ -107,17 +110,21 @@ internal sealed class TextLayouter
         return faces;
     }
 
-    private void LayoutParagraph(RichText rich, TextStyle style, FontFace[] faces, FontFace primary, Language language,
+    /// <returns>Whether a line had to break inside a word.</returns>
+    private bool LayoutParagraph(RichText rich, TextStyle style, FontFace[] faces, FontFace primary, Language language,
         int start, int end, float? maxWidth, List<LineDraft> drafts)
     {
         string text = rich.Plain;
         if (start == end)
         {
             float size = start < text.Length ? rich.Styles[start].Size : style.FontSize;
-            drafts.Add(new LineDraft(start, end, [], 0, primary.Ascent * size, primary.Descent * size));
-            return;
+            drafts.Add(new LineDraft(start, end, [], 0, primary.Ascent * size, primary.Descent * size, style.RightToLeft));
+            return false;
         }
-        var levels = Bidi.Levels(text, start, end - start, style.RightToLeft);
+        // Unless the style sets it, a paragraph runs the way its first letter reads, so an Arabic text ending in
+        // "!" keeps the mark at its end (the left) even in a label nobody flagged as right to left.
+        bool rightToLeft = style.RightToLeft || Bidi.FirstStrongIsRightToLeft(text, start, end - start) == true;
+        var levels = Bidi.Levels(text, start, end - start, rightToLeft);
         var items = Itemize(rich, faces, levels, start, end);
 
         var advances = new float[end - start];
@@ -138,8 +145,10 @@ internal sealed class TextLayouter
             }
         }
 
+        bool splitWord = false;
         foreach (var (lineStart, lineEnd) in LineBreaker.Break(text, start, end, advances, clusterStarts, maxWidth))
         {
+            splitWord |= lineStart > start && !LineBreaker.CanBreakBefore(text, lineStart, start);
             int visibleEnd = LineBreaker.TrimEnd(text, lineStart, lineEnd);
             var pieces = new List<Item>();
             foreach (var item in items)
@@ -151,8 +160,9 @@ internal sealed class TextLayouter
                 piece.Glyphs = Shaper.Shape(piece.Face, text, s, e - s, piece.RightToLeft, language, piece.Size);
                 pieces.Add(piece);
             }
-            drafts.Add(Draft(rich, style, primary, lineStart, visibleEnd, pieces));
+            drafts.Add(Draft(rich, style, primary, lineStart, visibleEnd, pieces, rightToLeft));
         }
+        return splitWord;
     }
 
     private static List<Item> Itemize(RichText rich, FontFace[] faces, byte[] levels, int start, int end)
@@ -177,7 +187,8 @@ internal sealed class TextLayouter
         return items;
     }
 
-    private static LineDraft Draft(RichText rich, TextStyle style, FontFace primary, int start, int end, List<Item> pieces)
+    private static LineDraft Draft(RichText rich, TextStyle style, FontFace primary, int start, int end, List<Item> pieces,
+        bool rightToLeft)
     {
         float ascent = 0, descent = 0, width = 0;
         foreach (var p in pieces)
@@ -194,7 +205,7 @@ internal sealed class TextLayouter
             descent = primary.Descent * size;
         }
         var visual = Bidi.VisualOrder(pieces.Select(p => p.Level).ToArray()).Select(i => pieces[i]).ToArray();
-        return new LineDraft(start, end, visual, width, ascent, descent);
+        return new LineDraft(start, end, visual, width, ascent, descent, rightToLeft);
     }
 
     private static TextLine Place(RichText rich, LineDraft d, FontFace primary, float x0, float top, List<SpriteBox> sprites)

@@ -20,7 +20,10 @@ public sealed record TextStyle
     /// <summary>Multiplies the distance from one line to the next; 1 is the fonts' own spacing.</summary>
     public float LineSpacing { get; init; } = 1f;
 
-    /// <summary>Lays out the text as a right-to-left paragraph (the game sets it for Arabic).</summary>
+    /// <summary>
+    /// Lays out every paragraph right to left (the game sets it for Arabic). Off, each paragraph takes the
+    /// direction of its first letter. A right-to-left paragraph aligned left starts at the right edge.
+    /// </summary>
     public bool RightToLeft { get; init; }
 
     /// <summary>

@@ -33,6 +33,8 @@ public sealed class Label : Graphic
     private bool _bold;
     private string? _language;
     private float _lineSpacing = 1f;
+    private float _minFontSize;
+    private float _fitHeight;
 
     private bool _styleDirty = true;
     private TextStyle? _style;
@@ -98,6 +100,21 @@ public sealed class Label : Graphic
         set => SetStyle(ref _lineSpacing, value >= 0f && float.IsFinite(value) ? value
             : throw new ArgumentOutOfRangeException(nameof(value), value, "Line spacing must be a factor of 0 or more."));
     }
+
+    /// <summary>
+    /// Best fit: when set below <see cref="FontSize"/>, a text too big for the rect (too wide, too tall, or
+    /// wrapped inside a word) is laid out at the largest size from here up to <see cref="FontSize"/> that fits.
+    /// 0 (the default) never shrinks.
+    /// </summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set => SetStyle(ref _minFontSize, value >= 0f && float.IsFinite(value) ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A font size must be 0 or a positive number."));
+    }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or less where best fit shrank it.</summary>
+    public float FittedFontSize => CurrentLayout()?.Style.FontSize ?? _fontSize;
 
     /// <summary>The sprites of sprite tags; the world's default set when null.</summary>
     public TextSpriteAsset? SpriteAsset { get; set; }
@@ -224,14 +241,40 @@ public sealed class Label : Graphic
         if (_layout is not null && ReferenceEquals(engine, _engine)) return _layout;
         _engine = engine;
         _layout = engine.Layout(Source(), style);
+        if (_minFontSize > 0f && _minFontSize < _fontSize && !Fits(_layout)) _layout = BestFit(engine, style);
         return _layout;
+    }
+
+    private bool Fits(TextLayout layout)
+    {
+        var rect = RectTransform.Rect;
+        const float slack = 0.5f;
+        return layout.ContentWidth <= rect.Width + slack && layout.Height <= rect.Height + slack && !layout.BreaksInsideWords;
+    }
+
+    /// <summary>The largest size (to a tenth of the range) at which the text fits; the smallest when none does.</summary>
+    private TextLayout BestFit(TextEngine engine, TextStyle style)
+    {
+        string source = Source();
+        float low = _minFontSize, high = _fontSize;
+        var best = engine.Layout(source, style with { FontSize = low });
+        if (!Fits(best)) return best;
+        while (high - low > Math.Max(0.5f, (_fontSize - _minFontSize) / 10f))
+        {
+            float mid = (low + high) / 2f;
+            var layout = engine.Layout(source, style with { FontSize = mid });
+            if (Fits(layout)) { low = mid; best = layout; }
+            else high = mid;
+        }
+        return best;
     }
 
     private TextStyle CurrentStyle()
     {
         float? width = _wrap ? Math.Max(0f, RectTransform.Rect.Width) : null;
         var rgb = Color with { A = 1f };
-        if (_style is not null && !_styleDirty && width == _styleWidth && rgb == _styleColor) return _style;
+        float fitHeight = _minFontSize > 0f ? RectTransform.Rect.Height : 0f;
+        if (_style is not null && !_styleDirty && width == _styleWidth && rgb == _styleColor && fitHeight == _fitHeight) return _style;
         _style = new TextStyle
         {
             FontSize = _fontSize,
@@ -244,6 +287,7 @@ public sealed class Label : Graphic
             Bold = _bold,
         };
         _styleWidth = width;
+        _fitHeight = fitHeight;
         _styleColor = rgb;
         _styleDirty = false;
         _layout = null;

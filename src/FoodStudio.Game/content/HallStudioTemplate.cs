@@ -75,13 +75,16 @@ internal static class HallStudioTemplate
         var rect = canvas.CreateChild(name).AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f);
-        rect.SizeDelta = new Vector2(440f, 150f);
+        rect.SizeDelta = new Vector2(500f, 150f);
         rect.AnchoredPosition = new Vector2(0f, 120f);
         var back = rect.GameObject.AddComponent<Image>();
-        back.Sprite = LoadingPanelArt.Pill(440, 150);
+        back.Sprite = LoadingPanelArt.Pill(500, 150);
         back.Color = face;
-        Icon(rect.GameObject, icon, new Vector2(-140f, 0f), 110f);
-        Text(rect.GameObject, new Vector2(60f, 0f), new Vector2(290f, 130f), 42f);
+        Icon(rect.GameObject, icon, new Vector2(-165f, 0f), 110f);
+        // One line that shrinks a little for the longer languages rather than two cramped ones.
+        var text = Text(rect.GameObject, new Vector2(55f, 0f), new Vector2(350f, 130f), 42f);
+        text.Wrap = false;
+        text.MinFontSize = 30f;
         Clickable(rect.GameObject, back);
         return rect.GameObject;
     }
@@ -93,12 +96,15 @@ internal static class HallStudioTemplate
         rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(190f, 190f);
-        rect.AnchoredPosition = new Vector2(-140f, y);
+        // Far enough from the edge that the name stays on screen while the button pulses.
+        rect.AnchoredPosition = new Vector2(-160f, y);
         var back = rect.GameObject.AddComponent<Image>();
         back.Sprite = LoadingPanelArt.Dot();
         back.Color = face;
         Icon(rect.GameObject, icon, Vector2.Zero, 130f);
-        var text = Text(rect.GameObject, new Vector2(0f, -120f), new Vector2(260f, 60f), 40f);
+        var text = Text(rect.GameObject, new Vector2(0f, -120f), new Vector2(240f, 60f), 40f);
+        text.Wrap = false;
+        text.MinFontSize = 28f;
         text.Color = Color.FromBytes(90, 60, 50);
         Clickable(rect.GameObject, back);
     }

@@ -63,6 +63,49 @@ public class ArabicLayoutTests
         }
     }
 
+    // A mark at a paragraph's end reads with the paragraph: last, so leftmost; also when no one flagged the
+    // label right to left, as the paragraph takes the direction of its first letter.
+    [Theory]
+    [InlineData("بث رائع!", true, '!')]
+    [InlineData("بث رائع!", false, '!')]
+    [InlineData("!بث رائع", true, 'ع')]
+    [InlineData("ارسم رقم 8 لتقليبها!", false, '!')]
+    [InlineData("Great live!", false, 'G')]
+    [InlineData("<color=#e56b7b>NoodleNinja</color> يقول:", true, ':')]
+    public void Punctuation_at_the_ends_takes_the_paragraph_direction(string text, bool rtl, char leftmost)
+    {
+        using var engine = TestFonts.Engine();
+        var layout = engine.Layout(text, Arabic with { RightToLeft = rtl });
+
+        var first = layout.Glyphs().MinBy(x => x.Glyph.X).Glyph;
+        Assert.Equal(leftmost, layout.PlainText[first.Cluster]);
+    }
+
+    // Right edge of each line and where its last glyph (the paragraph's end) sits.
+    [Theory]
+    [InlineData(TextAlignment.Left, true)]
+    [InlineData(TextAlignment.Left, false)]
+    [InlineData(TextAlignment.Right, true)]
+    [InlineData(TextAlignment.Center, true)]
+    public void A_wrapped_paragraph_lines_up_at_the_right_unless_centred(TextAlignment alignment, bool flagged)
+    {
+        const string text = "أضف بعض التمبورا المقرمشة من فضلك!";
+        using var engine = TestFonts.Engine();
+        float allButLast = engine.Layout(text[..^6], Arabic).ContentWidth;
+        var layout = engine.Layout(text, Arabic with { RightToLeft = flagged, Alignment = alignment, MaxWidth = allButLast + 2f });
+
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal("فضلك!", layout.PlainText.Substring(layout.Lines[1].Start, layout.Lines[1].Length));
+        foreach (var line in layout.Lines)
+        {
+            float right = layout.Width - (line.X + line.Width);
+            if (alignment == TextAlignment.Center) Assert.Equal(line.X, right, 2);
+            else Assert.Equal(0f, right, 2);
+        }
+        var last = layout.Lines[1].Runs.SelectMany(r => r.Glyphs).MinBy(g => g.X)!;
+        Assert.Equal('!', text[last.Cluster]);
+    }
+
     private static List<(int Start, int End)> Words(string text)
     {
         var words = new List<(int, int)>();

@@ -17,11 +17,13 @@ public class WrappingTests
     [InlineData("en", Latin, 40f, "Tap|the|bow|l to|serv|e|hot|ram|en")] // words wider than the line break by character
     [InlineData("en", Latin, 0f, "T|a|p|t|h|e|b|o|w|l|t|o|s|e|r|v|e|h|o|t|r|a|m|e|n")] // never an empty line
     [InlineData("Chinese", Chinese, 340f, "点击碗，把热腾腾的拉面端给观众吧！")]
-    [InlineData("Chinese", Chinese, 339f, "点击碗，把热腾腾的拉面端给观众|吧！")] // "！" never starts a line
-    [InlineData("Chinese", Chinese, 100f, "点击碗，把|热腾腾的拉|面端给观众|吧！")]
+    [InlineData("Chinese", Chinese, 339f, "点击碗，把热腾腾的拉面端给观|众吧！")] // "！" never starts a line, nor does one character stay alone
+    [InlineData("Chinese", Chinese, 100f, "点击碗，把|热腾腾的拉|面端给观|众吧！")]
     [InlineData("Chinese", Chinese, 60f, "点击|碗，把|热腾腾|的拉面|端给观|众吧！")] // nor does "，"
     [InlineData("Japanese", "どんぶりをタップして", 80f, "どんぶり|をタップ|して")]
     [InlineData("Japanese", "アラッコ", 40f, "ア|ラッ|コ")] // a small kana stays with the kana before it
+    [InlineData("Japanese", "ラーメンを作る", 125f, "ラーメンを|作る")]
+    [InlineData("Japanese", "ラーメンを作る。", 125f, "ラーメンを|作る。")]
     [InlineData("en", "Lv.5\nramen", null, "Lv.5|ramen")]
     public void Lines_break_where_the_width_runs_out(string language, string text, float? maxWidth, string expected)
     {

@@ -38,6 +38,28 @@ public class LabelTests
         Assert.Equal(UIFixture.Text.Measure(Hint, new TextStyle { FontSize = 20, Color = Color.White }).X, label.PreferredWidth, 3);
     }
 
+    // Hint at 20 px: one line of about 290 px; two lines 54 px high; "Lieferdienst" about 110 px.
+    [Theory]
+    [InlineData(Hint, 400f, 60f, true, 0f, 20f)] // fits as it is
+    [InlineData(Hint, 200f, 60f, true, 0f, 20f)] // no best fit: two lines spill past the height
+    [InlineData(Hint, 200f, 30f, true, 10f, 13.5f)] // shrinks until one line fits
+    [InlineData(Hint, 140f, 60f, true, 10f, 18f)] // or two lines in the height
+    [InlineData("Lieferdienst", 90f, 60f, true, 10f, 16f)] // rather than break inside the word
+    [InlineData(Hint, 50f, 20f, false, 10f, 10f)] // the smallest when nothing fits
+    public void Best_fit_takes_the_largest_size_that_fits_the_rect(string text, float width, float height, bool wrap, float min, float size)
+    {
+        using var host = new HeadlessHost();
+        var label = MakeLabel(host, text, width, height);
+        label.Wrap = wrap;
+        label.MinFontSize = min;
+
+        var layout = label.Layout!;
+
+        Assert.InRange(label.FittedFontSize, size - 1.5f, size + 1.5f);
+        if (min > 0 && size > min)
+            Assert.True(layout.ContentWidth <= width + 0.5f && layout.Height <= height + 0.5f && !layout.BreaksInsideWords);
+    }
+
     [Fact]
     public void The_preferred_width_is_the_unwrapped_width_whatever_the_rect()
     {

@@ -71,6 +71,8 @@ internal static class DeliveryArt
         label.HorizontalAlignment = TextAlignment.Center;
         label.VerticalAlignment = VerticalTextAlignment.Middle;
         label.Wrap = false;
+        // A longer language's text shrinks to fit its box rather than run past it.
+        label.MinFontSize = fontSize * 0.7f;
         label.RaycastTarget = false;
         return label;
     }

@@ -62,9 +62,10 @@ public static class DeliveryPanelTemplate
         Text(menu, CountTextName, new Vector2(SideX, 0f), new Vector2(300f, 80f), 60f, Ink, bold: true);
 
         var order = PillButton(menu, OrderBtnName, new Vector2(SideX, -270f), new Vector2(400f, 130f), Go);
-        Text(order.GameObject, OrderTextName, Vector2.Zero, new Vector2(380f, 110f), 56f, Color.White, bold: true);
+        // Inside the pill's round ends.
+        Text(order.GameObject, OrderTextName, Vector2.Zero, new Vector2(330f, 110f), 56f, Color.White, bold: true);
         var grey = PillButton(menu, GreyOrderName, new Vector2(SideX, -270f), new Vector2(400f, 130f), Grey);
-        Text(grey.GameObject, GreyOrderTextName, Vector2.Zero, new Vector2(380f, 110f), 44f, Color.White, bold: true);
+        Text(grey.GameObject, GreyOrderTextName, Vector2.Zero, new Vector2(330f, 110f), 44f, Color.White, bold: true);
 
         var well = Box(menu, "menuWell", new Vector2(MenuX, 0f), new Vector2(MenuWidth + 20f, MenuHeight + 20f)).GameObject;
         Rounded(well, MenuWell);

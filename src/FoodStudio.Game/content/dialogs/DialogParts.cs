@@ -50,6 +50,8 @@ internal static class DialogParts
         label.HorizontalAlignment = TextAlignment.Center;
         label.VerticalAlignment = VerticalTextAlignment.Middle;
         label.Wrap = wrap;
+        // A longer language's text shrinks to fit its box rather than spill past the card or the pill.
+        label.MinFontSize = fontSize * 0.7f;
         label.RaycastTarget = false;
         return label;
     }

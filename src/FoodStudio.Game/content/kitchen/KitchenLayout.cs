@@ -74,13 +74,16 @@ public static class KitchenLayout
     public static readonly Vector2 TitleAt = new(BowlViewX, 4.1f);
     public static readonly Vector2 OverBtnAt = new(BowlViewX + 6.2f, -3.1f);
 
-    /// <summary>The hints above each step, local to the view.</summary>
-    public static readonly Vector2 PressHintAt = new(4.6f, 4.75f);
-    public static readonly Vector2 StirHintAt = new(-0.11f, 4.75f);
+    /// <summary>
+    /// The hints above each step, local to the view; the press's over the empty wall at the left, clear of the
+    /// press's top and its turning arrow.
+    /// </summary>
+    public static readonly Vector2 PressHintAt = new(-4.0f, 4.5f);
+    public static readonly Vector2 StirHintAt = new(-0.11f, 4.5f);
     /// <summary>Left of the lifted net; far enough left to leave the screen when the view moves to the bowl.</summary>
-    public static readonly Vector2 StrainerHintAt = new(-4.9f, 4.75f);
-    public static readonly Vector2 ToppingHintAt = new(BowlViewX, 4.75f);
-    public static readonly Vector2 KettleHintAt = new(4.6f, 4.75f);
-    public static readonly Vector2 SwitchHintAt = new(5.8f, -2.25f);
-    public static readonly Vector2 LadleHintAt = new(BowlViewX, 4.75f);
+    public static readonly Vector2 StrainerHintAt = new(-4.9f, 4.5f);
+    public static readonly Vector2 ToppingHintAt = new(BowlViewX, 4.5f);
+    public static readonly Vector2 KettleHintAt = new(4.6f, 4.5f);
+    public static readonly Vector2 SwitchHintAt = new(5.4f, -2.25f);
+    public static readonly Vector2 LadleHintAt = new(BowlViewX, 4.5f);
 }

@@ -62,9 +62,11 @@ internal static class InstructCardTemplate
         var title = Text(card, InstructPanel.TitleName, new Vector2(34f, top), new Vector2(Width - 132f, 50f), TitleFont);
         title.Bold = true;
         title.Wrap = false;
+        title.MinFontSize = 24f;
 
         var content = Text(card, InstructPanel.ContentName, new Vector2(0f, -4f), new Vector2(Width - 48f, 94f), ContentFont);
         content.SpriteAsset = ToppingTextSprites.Build(card);
+        content.MinFontSize = 24f;
 
         RewardTag(card, new Vector2(Width / 2f - 130f, -Height / 2f + 28f));
     }
@@ -79,6 +81,7 @@ internal static class InstructCardTemplate
         title.HorizontalAlignment = TextAlignment.Right;
         title.Color = TagInk;
         title.Wrap = false;
+        title.MinFontSize = 18f;
         HallStudioTemplate.Icon(tag, EffectArt.Coin, new Vector2(48f, 0f), 38f);
         var coins = Text(tag, InstructPanel.CoinName, new Vector2(94f, 0f), new Vector2(56f, 44f), RewardFont);
         coins.Bold = true;
