@@ -12,6 +12,7 @@ using FoodStudio.Engine.Randomness;
 using FoodStudio.Engine.Services.Analytics;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Content;
+using FoodStudio.Game.Data;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Desktop;
@@ -117,6 +118,7 @@ internal static class Program
             {
                 // The advert and native stand-ins answer the start-up's calls, which the scene's build makes.
                 PlatformWiring.Wire();
+                ShippedTables.CheckAll();
                 GameScene.Build(world);
             }
             if (!options.Showcase && options.Lang is { } lang) LocalizationConfig.Instance.ChangeLanguang(lang);
