@@ -24,6 +24,12 @@ public static class PrivateFile
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, OwnerOnlyFolder);
     }
 
+    /// <summary>Takes an existing file (one written by an older version, say) back to its owner only.</summary>
+    public static void ClaimFile(string path)
+    {
+        if (!OperatingSystem.IsWindows() && File.Exists(path)) File.SetUnixFileMode(path, OwnerOnly);
+    }
+
     /// <summary>Replaces <paramref name="path"/> whole with what <paramref name="write"/> writes.</summary>
     public static void Write(string path, Action<Stream> write) => AtomicFile.Write(path, write, OwnerOnly);
 

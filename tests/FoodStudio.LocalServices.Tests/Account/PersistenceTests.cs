@@ -136,7 +136,7 @@ public class PersistenceTests
 
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public async Task The_account_list_and_the_copies_are_their_owners_only_also_in_folders_made_before()
+    public async Task The_account_list_and_the_copies_are_their_owners_only_also_when_written_before()
     {
         using var temp = new TempDir();
         var dir = temp.Path;
@@ -144,6 +144,12 @@ public class PersistenceTests
         Directory.CreateDirectory(Path.Combine(dir, "files"));
         File.SetUnixFileMode(dir, open);
         File.SetUnixFileMode(Path.Combine(dir, "files"), open);
+        var setAside = Path.Combine(dir, "accounts.json.damaged-1");
+        var leftCopy = Path.Combine(dir, "files", "9.bin");
+        await File.WriteAllTextAsync(setAside, "{}");
+        await File.WriteAllBytesAsync(leftCopy, [9]);
+        File.SetUnixFileMode(setAside, (UnixFileMode)0b110_100_100);
+        File.SetUnixFileMode(leftCopy, (UnixFileMode)0b110_100_100);
         await using var server = await TestServer.StartAsync(o => o with { DataDir = dir });
         var caller = await server.SignInAsync("private");
         using (await server.UploadAsync(caller.Authorization, [1, 2, 3]))
@@ -153,10 +159,11 @@ public class PersistenceTests
         const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         const UnixFileMode folder = file | UnixFileMode.UserExecute;
         Assert.Equal(
-            [folder, folder, file, file],
+            [folder, folder, file, file, file, file],
             [
                 File.GetUnixFileMode(dir), File.GetUnixFileMode(Path.Combine(dir, "files")),
                 File.GetUnixFileMode(Path.Combine(dir, "accounts.json")), File.GetUnixFileMode(Path.Combine(dir, "files", $"{caller.Uid}.bin")),
+                File.GetUnixFileMode(setAside), File.GetUnixFileMode(leftCopy),
             ]);
     }
 

@@ -35,6 +35,11 @@ internal sealed class AccountFiles
         PrivateFile.ClaimFolder(_copiesFolder);
         AtomicFile.RemoveTemps(Folder);
         AtomicFile.RemoveTemps(_copiesFolder);
+        foreach (var file in Directory.EnumerateFiles(Folder).Concat(Directory.EnumerateFiles(_copiesFolder)))
+        {
+            PrivateFile.ClaimFile(file);
+        }
+
         if (!File.Exists(_accountsPath))
         {
             return null;
