@@ -5,9 +5,10 @@ namespace FoodStudio.Engine.Desktop;
 
 /// <summary>
 /// Checks that the X display will take a connection before raylib tries: raylib crashes the process
-/// when it can't reach the display, instead of reporting it. It only connects to the display's socket
-/// and hangs up: opening and closing an Xlib display in this process first leaves raylib's GL loading
-/// broken now and then (a crash inside InitWindow), so Xlib is left to raylib alone.
+/// when it can't reach the display, instead of reporting it. It speaks to the display's socket itself
+/// (the X connection set-up, then it hangs up): opening and closing an Xlib display in this process
+/// first leaves raylib's GL loading broken now and then (a crash inside InitWindow), so Xlib is left to
+/// raylib alone.
 /// </summary>
 internal static class X11Probe
 {
@@ -16,17 +17,35 @@ internal static class X11Probe
     /// <summary>X servers listen for TCP on 6000 plus the display number.</summary>
     public const int TcpPortBase = 6000;
 
-    private static readonly TimeSpan TcpTimeout = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
 
     /// <summary>True when the display named by DISPLAY accepts a connection.</summary>
     public static bool CanConnect() => CanConnect(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>True when one of <paramref name="display"/>'s sockets accepts a connection.</summary>
-    public static bool CanConnect(string? display, string socketFolder = SocketFolder)
+    /// <summary>
+    /// True when one of <paramref name="display"/>'s sockets takes a connection and the server accepts the
+    /// X connection set-up on it (with the cookie Xlib would show): a socket that answers is not enough,
+    /// as raylib also crashes on a display that turns it away.
+    /// </summary>
+    public static bool CanConnect(string? display, string socketFolder = SocketFolder, byte[]? cookie = null)
     {
-        foreach (var endpoint in Endpoints(display, socketFolder))
-            if (Accepts(endpoint)) return true;
+        var endpoints = Endpoints(display, socketFolder);
+        if (endpoints.Count == 0) return false;
+        foreach (var endpoint in endpoints)
+        {
+            using var socket = Connect(endpoint);
+            if (socket is null) continue;
+            cookie ??= XAuthority.CookieFor(Number(display!), endpoint is UnixDomainSocketEndPoint);
+            return X11Setup.Accepted(socket, cookie);
+        }
         return false;
+    }
+
+    private static int Number(string display)
+    {
+        var number = display[(display.LastIndexOf(':') + 1)..];
+        int dot = number.IndexOf('.');
+        return int.Parse(dot >= 0 ? number[..dot] : number, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -68,26 +87,27 @@ internal static class X11Probe
         return IPAddress.TryParse(host, out var address) ? [new IPEndPoint(address, port)] : [new DnsEndPoint(host, port)];
     }
 
-    private static bool Accepts(EndPoint endpoint)
+    private static Socket? Connect(EndPoint endpoint)
     {
         bool unix = endpoint is UnixDomainSocketEndPoint;
+        var socket = unix
+            ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
+            : new Socket(SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            using var socket = unix
-                ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
-                : new Socket(SocketType.Stream, ProtocolType.Tcp);
-            if (unix)
+            if (unix) socket.Connect(endpoint);
+            else
             {
-                socket.Connect(endpoint);
-                return true;
+                using var timeout = new CancellationTokenSource(Timeout);
+                socket.ConnectAsync(endpoint, timeout.Token).AsTask().GetAwaiter().GetResult();
             }
-            using var timeout = new CancellationTokenSource(TcpTimeout);
-            socket.ConnectAsync(endpoint, timeout.Token).AsTask().GetAwaiter().GetResult();
-            return true;
+            socket.ReceiveTimeout = socket.SendTimeout = (int)Timeout.TotalMilliseconds;
+            return socket;
         }
         catch (Exception ex) when (ex is SocketException or OperationCanceledException or IOException)
         {
-            return false;
+            socket.Dispose();
+            return null;
         }
     }
 }
