@@ -11,6 +11,7 @@ using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Services.Analytics;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Content;
+using FoodStudio.Game.Data;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Desktop;
@@ -50,19 +51,19 @@ internal static class Program
             return ExitCode.Usage;
         }
 
-        TextWriterSink? file = null;
+        LogFileSink? file = null;
         var stderr = new StderrSink();
         try
         {
             var dataFolder = DataFolder.Ensure(options.DataDir);
-            file = TextWriterSink.OpenFile(Path.Combine(dataFolder, LogFileName));
+            file = LogFileSink.Open(Path.Combine(dataFolder, LogFileName));
             Log.AddSink(file);
             file.Write(LogLevel.Info, $"Food Studio starting {DateTimeOffset.Now:u}: {string.Join(' ', args)}");
             return Run(options, script, dataFolder, file, stderr);
         }
         catch (Exception ex)
         {
-            string where = file is null ? "" : $" (details in {LogFileName})";
+            string where = file is { Writing: true } ? $" (details in {LogFileName})" : "";
             Console.Error.WriteLine($"Food Studio stopped: {ex.Message.Split('\n')[0].Trim()}{where}");
             file?.Write(LogLevel.Error, $"Food Studio stopped: {ex}");
             return ExitCode.Failure;
@@ -78,7 +79,7 @@ internal static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, ScriptTimeline? script, string dataFolder, TextWriterSink file, StderrSink stderr)
+    private static int Run(LaunchOptions options, ScriptTimeline? script, string dataFolder, LogFileSink file, StderrSink stderr)
     {
         GameWindow window;
         try
@@ -116,6 +117,7 @@ internal static class Program
             {
                 // The advert and native stand-ins answer the start-up's calls, which the scene's build makes.
                 PlatformWiring.Wire();
+                ShippedTables.CheckAll();
                 GameScene.Build(world);
             }
             if (!options.Showcase && options.Lang is { } lang) LocalizationConfig.Instance.ChangeLanguang(lang);

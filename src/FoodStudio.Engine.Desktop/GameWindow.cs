@@ -55,7 +55,7 @@ public sealed class GameWindow : IGameWindow, IDisposable
         string failure = $"Food Studio could not open a window on display '{display}'.";
         // raylib's desktop build talks to X (XWayland under Wayland).
         if (!X11Probe.CanConnect())
-            throw new WindowUnavailableException(failure, ["The X display refused a connection, or libX11 is missing."]);
+            throw new WindowUnavailableException(failure, ["The X display did not take a connection, or turned it away."]);
 
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

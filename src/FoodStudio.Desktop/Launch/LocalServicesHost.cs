@@ -33,7 +33,8 @@ internal sealed class LocalServicesHost : IDisposable
             _running.Add(Task.Run(() => service.StartAsync(null, CancellationToken.None)).GetAwaiter().GetResult());
             Log.Info($"Local services: {what} is running.");
         }
-        catch (Exception ex) when (ex is IOException or InvalidOperationException or System.Net.Sockets.SocketException or ArgumentException)
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or InvalidOperationException
+                                       or System.Net.Sockets.SocketException or ArgumentException)
         {
             Log.Warning($"Local services: {what} did not start ({ex.Message.Split('\n')[0].Trim()}); the game goes on without it.");
         }

@@ -13,14 +13,12 @@ public static class AtomicFile
     public const string DamagedSuffix = ".damaged-";
     public const string UnreadSuffix = ".unread-";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temp = path + TempSuffix;
+        var temp = OpenTemp(path, mode, out var stream);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -33,6 +31,53 @@ public static class AtomicFile
             throw;
         }
     }
+
+    /// <summary>Replaces <paramref name="path"/> whole with what <paramref name="write"/> writes.</summary>
+    /// <param name="mode">The new file's mode where the system has modes; null for the usual one.</param>
+    public static void Write(string path, Action<Stream> write, UnixFileMode? mode = null)
+    {
+        var temp = OpenTemp(path, mode, out var stream);
+        try
+        {
+            using (stream)
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes the left-overs of writes cut short by a crash.</summary>
+    public static void RemoveTemps(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (var temp in Directory.EnumerateFiles(folder, "*" + TempSuffix)) TryDelete(temp);
+    }
+
+    /// <summary>Deletes a file if it can; false (with the reason) when it is still there.</summary>
+    public static bool TryDelete(string path, out string? failure)
+    {
+        failure = null;
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            failure = ex.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Deletes a file if it can, quietly.</summary>
+    public static bool TryDelete(string path) => TryDelete(path, out _);
 
     /// <summary>Renames a file that cannot be read to <c>name.damaged-N</c> (first free N) and returns the new path.</summary>
     public static string? MoveAside(string path, string why)
@@ -80,10 +125,16 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>A fresh temporary file beside <paramref name="path"/> (made new, so it takes <paramref name="mode"/>).</summary>
+    private static string OpenTemp(string path, UnixFileMode? mode, out FileStream stream)
     {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var temp = path + TempSuffix;
+        TryDelete(temp);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
+        stream = new FileStream(temp, options);
+        return temp;
     }
 }

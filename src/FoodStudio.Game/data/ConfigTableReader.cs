@@ -49,6 +49,20 @@ internal static class ConfigTableReader
         }
     }
 
+    /// <summary>Why <paramref name="json"/> is no array of <paramref name="rowType"/> rows, or null when it is one.</summary>
+    public static string? Problem(Type rowType, string json)
+    {
+        try
+        {
+            var parsed = JsonSerializer.Deserialize(json, typeof(List<>).MakeGenericType(rowType), Options);
+            return parsed is null ? "no rows" : null;
+        }
+        catch (JsonException ex)
+        {
+            return ex.Message.Split('\n')[0].Trim();
+        }
+    }
+
     public static List<IConfigModel> Parse(Type rowType, string json, string key)
     {
         var rows = new List<IConfigModel>();

@@ -247,12 +247,7 @@ public partial class UploadDataModule : IModule
         return Store.TryFromBytes<PlaySaveData?>(bytes, out var record) ? record : null;
     }
 
-    private static void TryDeleteFile(string path)
-    {
-        try { File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
+    private static void TryDeleteFile(string path) => AtomicFile.TryDelete(path);
 
     private static WorldStorage Storage =>
         (World.Current ?? throw new InvalidOperationException("No world is running; the profile needs one.")).Storage();

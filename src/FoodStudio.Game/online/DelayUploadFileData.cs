@@ -86,10 +86,6 @@ public class DelayUploadFileData
 
     private static void TryDelete(string path)
     {
-        try { File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("A queued copy could not be deleted: " + path + " (" + ex.Message + ")");
-        }
+        if (!AtomicFile.TryDelete(path, out var failure)) Log.Warning("A queued copy could not be deleted: " + path + " (" + failure + ")");
     }
 }

@@ -1,4 +1,5 @@
 using FoodStudio.Engine.Logging;
+using FoodStudio.Game.Platform.Web;
 
 namespace ZoderovodEVE;
 
@@ -71,14 +72,14 @@ public sealed partial class Server
 
     private static async Task<string?> ReadText(HttpContent content, CancellationToken token)
     {
-        var bytes = await content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+        var bytes = await CappedBody.ReadAsync(content, ServerSettings.MaxAnswerBytes, token).ConfigureAwait(false);
         return WireJson.Utf8.GetString(bytes).TrimStart('\uFEFF');
     }
 
     private static BodyReader IntoFile(string path) => async (content, token) =>
     {
         await using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 81920, useAsync: true);
-        await content.CopyToAsync(file, token).ConfigureAwait(false);
+        await CappedBody.CopyToAsync(content, file, ServerSettings.MaxDownloadBytes, token).ConfigureAwait(false);
         return null;
     };
 

@@ -109,7 +109,6 @@ public sealed partial class Server
 
     private static void TryDelete(string path)
     {
-        try { File.Delete(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Warning("A temporary download was left behind: " + path); }
+        if (!AtomicFile.TryDelete(path)) Log.Warning("A temporary download was left behind: " + path);
     }
 }

@@ -16,6 +16,15 @@ public static class ServerSettings
     /// <summary>A request not finished by then counts as failed.</summary>
     public static TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>The longest answer read as text; a longer one fails the request as no answer.</summary>
+    public static long MaxAnswerBytes { get; set; } = DefaultMaxAnswerBytes;
+
+    /// <summary>The longest download (a profile's cloud copy); a longer one fails the request and leaves no file.</summary>
+    public static long MaxDownloadBytes { get; set; } = DefaultMaxDownloadBytes;
+
+    public const long DefaultMaxAnswerBytes = 1 << 20;
+    public const long DefaultMaxDownloadBytes = 16 << 20;
+
     /// <summary>How often (unscaled seconds) the network is asked whether it is up.</summary>
     public static float ReachabilityPollSeconds { get; set; } = 1f;
 
@@ -36,6 +45,8 @@ public static class ServerSettings
         BaseAddress = DefaultBaseAddress;
         RequestTimeout = TimeSpan.FromSeconds(30);
         ReachabilityPollSeconds = 1f;
+        MaxAnswerBytes = DefaultMaxAnswerBytes;
+        MaxDownloadBytes = DefaultMaxDownloadBytes;
         AppVersion = DefaultAppVersion();
     }
 }

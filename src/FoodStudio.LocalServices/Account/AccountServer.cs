@@ -42,13 +42,21 @@ public sealed class AccountServer : IRunningLocalService
 
     public AccountServerOptions Options { get; }
 
+    /// <summary>Where a damaged accounts file was set aside at the start, or null.</summary>
+    public string? SetAside => _store.SetAside;
+
     /// <summary>Starts serving; throws <see cref="ArgumentException"/> for a host that is not loopback and
-    /// <see cref="InvalidDataException"/> for a damaged data folder.</summary>
+    /// <see cref="InvalidDataException"/> for a damaged accounts file that can't be set aside.</summary>
     public static async Task<AccountServer> StartAsync(AccountServerOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentNullException.ThrowIfNull(options);
         options.Validate();
         var store = new AccountStore(options.FirstUid, options.Clock, options.Seed, options.DataDir);
+        if (store.SetAside is { } aside)
+        {
+            options.Log?.WriteLine($"the accounts file was damaged: moved it to {aside} and started with no accounts");
+        }
+
         var journal = new RequestJournal(options.JournalCapacity);
         var faults = new FaultPlan();
         var stopping = new CancellationTokenSource();

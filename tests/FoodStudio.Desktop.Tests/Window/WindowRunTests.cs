@@ -120,6 +120,23 @@ public sealed class WindowRunTests(DisplayServer display) : IDisposable
         Assert.Contains("   at ", File.ReadAllText(Path.Combine(data, Program.LogFileName)));
     }
 
+    [SkippableFact]
+    public void A_log_file_on_a_full_disk_is_given_up_in_one_line_and_the_game_runs_on()
+    {
+        var screen = display.Require();
+        Skip.IfNot(File.Exists("/dev/full"), "no /dev/full to stand for a full disk");
+        var data = _temp.File("data");
+        Directory.CreateDirectory(data);
+        File.CreateSymbolicLink(Path.Combine(data, Program.LogFileName), "/dev/full");
+        var png = _temp.File("shots/end.png");
+
+        var run = DesktopProgram.Run(screen, "--fast", "--frames", "30", "--screenshot", png, "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(File.Exists(png), run.Describe());
+        Assert.Single(run.StderrLines, l => l.Contains(Program.LogFileName, StringComparison.Ordinal));
+    }
+
     public void Dispose() => _temp.Dispose();
 
     private static (int X, int Y) ReferencePixel(float worldX, float worldY) =>

@@ -5,7 +5,7 @@ using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Tests.Data;
 
-/// <summary>The table files the game ships.</summary>
+/// <summary>The table files the game ships, and the start-up check that names a missing or damaged one.</summary>
 public class ShippedTablesTests
 {
     [Fact]
@@ -55,5 +55,42 @@ public class ShippedTablesTests
         var kinds = ConfigManager.Instance.GetConfigModels(ConfigTableType.UI).Cast<UIConfigModel>().Select(r => r.panelType).Order();
 
         Assert.Equal([1, 3, 4, 5, 6, 7, 8], kinds);
+    }
+
+    [Fact]
+    public void The_shipped_tables_pass_the_start_up_check()
+    {
+        using var host = new HeadlessHost();
+
+        ShippedTables.CheckAll();
+    }
+
+    private static readonly string[] Tables = ["Effect", "UI", "Others", "RoomProperty", "HallRoom", "Prefab2", "Food", "Instruct"];
+
+    [Theory]
+    [InlineData(null, null)]                                        // every table whole
+    [InlineData("[{\"baseId\":3501,\"loadPath\":\"prefabs/ui/UI_Se", "damaged")] // cut short
+    [InlineData("", "damaged")]
+    [InlineData("{\"baseId\":3501}", "damaged")]                    // no array
+    [InlineData("null", "damaged")]
+    [InlineData("missing", "missing")]
+    public void A_damaged_or_missing_table_stops_the_start_naming_its_file(string? uiTable, string? problem)
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TableFolder(host);
+        foreach (var table in Tables)
+            if (table != "UI" || uiTable is null) folder.Table(table, "[]");
+        if (uiTable is not null and not "missing") folder.Table("UI", uiTable);
+
+        var thrown = Record.Exception(ShippedTables.CheckAll);
+
+        if (problem is null) Assert.Null(thrown);
+        else
+        {
+            var damaged = Assert.IsType<InvalidDataException>(thrown);
+            Assert.Contains(TableFolder.Binary + "UIConfig.bytes", damaged.Message);
+            Assert.Contains(problem, damaged.Message);
+            Assert.DoesNotContain("\n", damaged.Message);
+        }
     }
 }

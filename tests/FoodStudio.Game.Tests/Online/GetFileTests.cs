@@ -45,6 +45,37 @@ public sealed class GetFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(DataFolder, "tmp_*"));
     }
 
+    [Theory]
+    [InlineData("answer", false, 0)]
+    [InlineData("answer", false, 1)]
+    [InlineData("answer", true, 1)]
+    [InlineData("download", false, 0)]
+    [InlineData("download", false, 1)]
+    [InlineData("download", true, 1)]
+    public void An_answer_past_its_size_limit_fails_as_no_answer_and_leaves_no_file(string kind, bool unsized, int over)
+    {
+        using var host = new HeadlessHost();
+        host.World.UseStorage(DataFolder);
+        Directory.CreateDirectory(DataFolder);
+        ServerSettings.MaxAnswerBytes = 40_000;
+        ServerSettings.MaxDownloadBytes = 50_000;
+        long limit = kind == "answer" ? ServerSettings.MaxAnswerBytes : ServerSettings.MaxDownloadBytes;
+        const string head = "{\"code\":0,\"msg\":\"", tail = "\"}";
+        var body = Encoding.ASCII.GetBytes(head + new string('a', (int)limit + over - head.Length - tail.Length) + tail);
+        using var stub = new StubAccountServer { Handler = _ => new StubReply(200, body, Unsized: unsized) };
+        ServerSettings.BaseAddress = stub.BaseAddress;
+        var local = Path.Combine(DataFolder, "p.data");
+        File.WriteAllText(local, "local");
+
+        object? result = kind == "answer"
+            ? Pump.Result(host, Server.Instance.Post<RespData>([1], needAuthorization: false))
+            : Pump.Result(host, Server.Instance.LoadData(new LoadUserDataReq(3), "p.data"));
+
+        Assert.Equal(over == 0, result is not null);
+        Assert.Equal(over == 0 && kind == "download" ? body.Length : 5, new FileInfo(local).Length);
+        Assert.Empty(Directory.GetFiles(DataFolder, "tmp_*"));
+    }
+
     [Fact]
     public void A_refused_download_leaves_the_target_alone()
     {

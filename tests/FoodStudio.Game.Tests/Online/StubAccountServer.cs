@@ -15,7 +15,8 @@ public sealed record StubRequest(string Method, string Path, Dictionary<string, 
 }
 
 /// <summary>How the stub answers: a status and body, after an optional pause, or a dropped connection.</summary>
-public sealed record StubReply(int Status, byte[] Body, int DelayMs = 0, bool Drop = false)
+/// <summary>A reply; <c>Unsized</c> sends no Content-Length, the body ending when the connection closes.</summary>
+public sealed record StubReply(int Status, byte[] Body, int DelayMs = 0, bool Drop = false, bool Unsized = false)
 {
     public static StubReply Json(string text, int status = 200) => new(status, Encoding.UTF8.GetBytes(text));
     public static StubReply Bytes(byte[] body) => new(200, body);
@@ -79,7 +80,8 @@ public sealed class StubAccountServer : IDisposable
                 var reply = Handler(request);
                 if (reply.DelayMs > 0) await Task.Delay(reply.DelayMs, stop.Token);
                 if (reply.Drop) { client.Client.LingerState = new LingerOption(true, 0); return; }
-                var head = $"HTTP/1.1 {reply.Status} Stub\r\nContent-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
+                var length = reply.Unsized ? "" : $"Content-Length: {reply.Body.Length}\r\n";
+                var head = $"HTTP/1.1 {reply.Status} Stub\r\n{length}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
                 await stream.WriteAsync(reply.Body);
                 await stream.FlushAsync();

@@ -65,6 +65,34 @@ public class ActionAnswerTests
         Assert.Equal(members, string.Join(",", json.EnumerateObject().Select(p => p.Name)));
     }
 
+    public static TheoryData<string, string, byte[]> BadText() => new()
+    {
+        // endpoint, body with "~" where the bad bytes go, the bytes
+        { R, Wire.Login("dev~ice"), [0xFF] },                        // never a UTF-8 byte
+        { G, Wire.Update("""{"nick":"Chef~"}"""), [0xC3] },          // a sequence cut short
+        { G, Wire.Update("""{"nick":"~"}"""), [0xED, 0xA0, 0x80] },  // a surrogate written as UTF-8
+        { R, """{"ver":"1.0.1","act":"log~in"}""", [0x80] },         // a lone continuation byte in the action
+    };
+
+    [Theory]
+    [MemberData(nameof(BadText))]
+    public async Task A_body_that_is_not_utf8_is_a_bad_request(string endpoint, string body, byte[] bad)
+    {
+        foreach (var lenient in new[] { false, true })
+        {
+            await using var server = await TestServer.StartAsync(o => o with { Lenient = lenient });
+            var caller = await server.SignInAsync("caller");
+            var parts = body.Split('~');
+            byte[] bytes = [.. Encoding.UTF8.GetBytes(parts[0]), .. bad, .. Encoding.UTF8.GetBytes(parts[1])];
+
+            using var response = await server.PostAsync(endpoint, bytes, caller.Authorization);
+
+            Assert.Equal(200, (int)response.StatusCode);
+            var json = await TestServer.JsonAsync(response);
+            Assert.Equal((17000, "invalid utf-8"), (json.GetProperty("code").GetInt32(), json.GetProperty("msg").GetString()));
+        }
+    }
+
     [Fact]
     public async Task A_player_record_carries_uid_token_nick_and_version()
     {

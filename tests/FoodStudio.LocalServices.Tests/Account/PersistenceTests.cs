@@ -106,17 +106,65 @@ public class PersistenceTests
         Assert.Empty(seen);
     }
 
-    [Fact]
-    public async Task A_damaged_account_list_stops_the_start_and_is_left_as_it_was()
+    [Theory]
+    [InlineData("""{"nextUid":10002,"accounts":[{"uid":""")] // cut short
+    [InlineData("not json at all")]
+    [InlineData("""{"nextUid":10002,"lastStamp":1,"accounts":[{"uid":10001,"token":null}]}""")] // an account without its token
+    public async Task A_damaged_account_list_is_set_aside_and_the_server_starts_with_no_accounts(string damaged)
     {
         using var temp = new TempDir();
         var dir = temp.Path;
         var accounts = Path.Combine(dir, "accounts.json");
-        await File.WriteAllTextAsync(accounts, """{"nextUid":10002,"accounts":[{"uid":""");
+        await File.WriteAllTextAsync(accounts, damaged);
+        Directory.CreateDirectory(Path.Combine(dir, "files"));
+        var leftCopy = Path.Combine(dir, "files", "10001.bin");
+        await File.WriteAllBytesAsync(leftCopy, [9, 9, 9]);
 
-        await Assert.ThrowsAsync<InvalidDataException>(() => AccountServer.StartAsync(new AccountServerOptions { Port = 0, DataDir = dir }));
+        await using var server = await TestServer.StartAsync(o => o with { DataDir = dir });
+        var newcomer = await server.SignInAsync("newcomer");
+        using (await server.UploadAsync(newcomer.Authorization, [1]))
+        {
+        }
 
-        Assert.Equal("""{"nextUid":10002,"accounts":[{"uid":""", await File.ReadAllTextAsync(accounts));
+        Assert.Equal(damaged, await File.ReadAllTextAsync(accounts + ".damaged-1"));
+        Assert.Equal(accounts + ".damaged-1", server.Host.SetAside);
+        Assert.Contains("damaged", server.Printed);
+        Assert.Equal([newcomer.Uid], server.Host.State.Accounts.Select(a => a.Uid));
+        Assert.True(newcomer.Uid > 10001, "a new account must not take the uid of a copy left in files/");
+        Assert.Equal([9, 9, 9], await File.ReadAllBytesAsync(leftCopy));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public async Task The_account_list_and_the_copies_are_their_owners_only_also_when_written_before()
+    {
+        using var temp = new TempDir();
+        var dir = temp.Path;
+        const UnixFileMode open = (UnixFileMode)0b111_101_101;
+        Directory.CreateDirectory(Path.Combine(dir, "files"));
+        File.SetUnixFileMode(dir, open);
+        File.SetUnixFileMode(Path.Combine(dir, "files"), open);
+        var setAside = Path.Combine(dir, "accounts.json.damaged-1");
+        var leftCopy = Path.Combine(dir, "files", "9.bin");
+        await File.WriteAllTextAsync(setAside, "{}");
+        await File.WriteAllBytesAsync(leftCopy, [9]);
+        File.SetUnixFileMode(setAside, (UnixFileMode)0b110_100_100);
+        File.SetUnixFileMode(leftCopy, (UnixFileMode)0b110_100_100);
+        await using var server = await TestServer.StartAsync(o => o with { DataDir = dir });
+        var caller = await server.SignInAsync("private");
+        using (await server.UploadAsync(caller.Authorization, [1, 2, 3]))
+        {
+        }
+
+        const UnixFileMode file = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        const UnixFileMode folder = file | UnixFileMode.UserExecute;
+        Assert.Equal(
+            [folder, folder, file, file, file, file],
+            [
+                File.GetUnixFileMode(dir), File.GetUnixFileMode(Path.Combine(dir, "files")),
+                File.GetUnixFileMode(Path.Combine(dir, "accounts.json")), File.GetUnixFileMode(Path.Combine(dir, "files", $"{caller.Uid}.bin")),
+                File.GetUnixFileMode(setAside), File.GetUnixFileMode(leftCopy),
+            ]);
     }
 
     [Fact]

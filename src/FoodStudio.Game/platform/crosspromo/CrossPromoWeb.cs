@@ -1,8 +1,8 @@
-using System.Net;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Storage;
+using FoodStudio.Game.Platform.Web;
 
 namespace FoodStudio.Game.Platform.CrossPromo;
 
@@ -14,20 +14,10 @@ public sealed class CrossPromoWeb(World world) : ICPIconSource
 {
     public const int MaxBodyBytes = 2 * 1024 * 1024;
 
-    private static readonly HttpClient Http = new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false })
-    {
-        Timeout = TimeSpan.FromSeconds(20),
-        MaxResponseContentBufferSize = MaxBodyBytes,
-    };
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
 
     /// <summary>GET returning the body text; a status other than 200 is a failure.</summary>
-    public static async Task<string> GetTextAsync(string url)
-    {
-        using var response = await Http.GetAsync(url).ConfigureAwait(false);
-        if (response.StatusCode != HttpStatusCode.OK)
-            throw new HttpRequestException($"{url} answered {(int)response.StatusCode}", null, response.StatusCode);
-        return await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-    }
+    public static Task<string> GetTextAsync(string url) => WebFetcher.GetTextAsync(url, MaxBodyBytes, Timeout);
 
     public void Load(string url, Action<Sprite?> done)
     {
@@ -38,11 +28,10 @@ public sealed class CrossPromoWeb(World world) : ICPIconSource
             string? problem = null;
             try
             {
-                using var response = await Http.GetAsync(url).ConfigureAwait(false);
-                if (response.StatusCode != HttpStatusCode.OK) problem = $"answered {(int)response.StatusCode}";
-                else bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+                bytes = await WebFetcher.GetAsync(url, MaxBodyBytes, Timeout).ConfigureAwait(false);
             }
-            catch (Exception ex) when (ex is HttpRequestException or TaskCanceledException or IOException or ArgumentException)
+            catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or IOException or ArgumentException
+                                           or InvalidOperationException or InvalidDataException)
             {
                 problem = ex.Message;
             }

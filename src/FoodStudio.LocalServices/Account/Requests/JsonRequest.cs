@@ -34,6 +34,12 @@ internal sealed class JsonRequest
             text = text[Bom.Length..];
         }
 
+        // The parser leaves string contents unchecked until they are read; bad bytes are the caller's fault.
+        if (!System.Text.Unicode.Utf8.IsValid(text))
+        {
+            return (null, ServerAnswer.Invalid("invalid utf-8"));
+        }
+
         JsonElement root;
         try
         {

@@ -1,8 +1,10 @@
 using System.Text.Json;
+using FoodStudio.Engine.Storage;
 
 namespace FoodStudio.LocalServices.Account.State;
 
-/// <summary>The data folder: "accounts.json" plus "files/&lt;uid&gt;.bin", each cloud copy byte for byte.</summary>
+/// <summary>The data folder: "accounts.json" plus "files/&lt;uid&gt;.bin", each cloud copy byte for byte. Every account's
+/// token is in there, so the folders and files are its owner's only.</summary>
 internal sealed class AccountFiles
 {
     public const string AccountsFileName = "accounts.json";
@@ -22,18 +24,41 @@ internal sealed class AccountFiles
 
     public string CopyPath(int uid) => Path.Combine(_copiesFolder, $"{uid}.bin");
 
-    /// <summary>What a previous run left, or null for an empty folder. A damaged accounts file stops the start
-    /// rather than being overwritten.</summary>
+    /// <summary>Where a damaged accounts file was set aside by <see cref="Load"/>, or null.</summary>
+    public string? SetAside { get; private set; }
+
+    /// <summary>What a previous run left, or null for an empty folder. A damaged accounts file is set aside (with the
+    /// copies left where they are, and later uids past theirs) and the server starts with no accounts.</summary>
     public StoredAccounts? Load()
     {
-        Directory.CreateDirectory(_copiesFolder);
+        PrivateFile.ClaimFolder(Folder);
+        PrivateFile.ClaimFolder(_copiesFolder);
         AtomicFile.RemoveTemps(Folder);
         AtomicFile.RemoveTemps(_copiesFolder);
+        foreach (var file in Directory.EnumerateFiles(Folder).Concat(Directory.EnumerateFiles(_copiesFolder)))
+        {
+            PrivateFile.ClaimFile(file);
+        }
+
         if (!File.Exists(_accountsPath))
         {
             return null;
         }
 
+        try
+        {
+            return Read();
+        }
+        catch (InvalidDataException e)
+        {
+            SetAside = AtomicFile.MoveAside(_accountsPath, e.Message)
+                ?? throw new InvalidDataException($"'{_accountsPath}' is damaged and could not be moved away", e);
+            return new StoredAccounts(NextUidPastCopies(), 0, []);
+        }
+    }
+
+    private StoredAccounts Read()
+    {
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(_accountsPath));
@@ -75,24 +100,35 @@ internal sealed class AccountFiles
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            throw new InvalidDataException($"'{_accountsPath}' is damaged; move it away to start afresh", e);
+            throw new InvalidDataException($"'{_accountsPath}' is damaged: {e.Message}", e);
         }
     }
 
-    /// <summary>New copies first, then the account list, then removals: the list never names a copy that is not there.</summary>
-    public async Task WriteAsync(AccountsSnapshot snapshot, CancellationToken cancellationToken = default)
+    /// <summary>A uid no copy left in files/ belongs to, so none of them is written over.</summary>
+    private int NextUidPastCopies()
     {
-        Directory.CreateDirectory(_copiesFolder);
+        var uids = Directory.EnumerateFiles(_copiesFolder, "*.bin")
+            .Select(f => int.TryParse(Path.GetFileNameWithoutExtension(f), out var uid) ? uid : 0);
+        return uids.DefaultIfEmpty(0).Max() + 1;
+    }
+
+    /// <summary>New copies first, then the account list, then removals: the list never names a copy that is not there.</summary>
+    public Task WriteAsync(AccountsSnapshot snapshot, CancellationToken cancellationToken = default)
+    {
+        PrivateFile.CreateFolder(_copiesFolder);
         foreach (var (uid, bytes) in snapshot.ChangedCopies)
         {
-            await AtomicFile.WriteAsync(CopyPath(uid), bytes, cancellationToken).ConfigureAwait(false);
+            cancellationToken.ThrowIfCancellationRequested();
+            PrivateFile.WriteAllBytes(CopyPath(uid), bytes);
         }
 
-        await AtomicFile.WriteAsync(_accountsPath, snapshot.AccountsJson, cancellationToken).ConfigureAwait(false);
+        PrivateFile.WriteAllBytes(_accountsPath, snapshot.AccountsJson);
         foreach (var uid in snapshot.RemovedCopies)
         {
             File.Delete(CopyPath(uid));
         }
+
+        return Task.CompletedTask;
     }
 
     public static byte[] Serialize(int nextUid, long lastStamp, IEnumerable<AccountRecord> accounts)

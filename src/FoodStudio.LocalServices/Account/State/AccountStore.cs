@@ -51,6 +51,9 @@ internal sealed class AccountStore
 
     public string? DataFolder => _files?.Folder;
 
+    /// <summary>Where a damaged accounts file was set aside at the start, or null.</summary>
+    public string? SetAside => _files?.SetAside;
+
     public AccountInfo? Get(int uid)
     {
         lock (_lock)
