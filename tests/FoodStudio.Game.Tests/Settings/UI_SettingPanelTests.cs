@@ -165,7 +165,7 @@ public sealed class UI_SettingPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_long_name_is_kept_as_typed()
+    public void A_long_name_is_kept_as_typed_and_shrinks_into_its_box()
     {
         const string name = "Captain Noodle of the Great Ramen Ship";
         var panel = _f.Open();
@@ -175,5 +175,9 @@ public sealed class UI_SettingPanelTests : IDisposable
 
         Assert.Equal(name, ModuleManager.Instance.uploadDataModule.playSaveData.playerName);
         Assert.Equal(name, panel.nameInputField.Text);
+        var label = panel.nameInputField.TextComponent!;
+        var shown = label.GetPreferredSize(null);
+        Assert.NotEqual(System.Numerics.Vector2.Zero, shown);
+        Assert.InRange(shown.X, 1f, label.RectTransform.Rect.Width);
     }
 }
