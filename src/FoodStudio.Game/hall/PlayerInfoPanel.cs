@@ -47,6 +47,7 @@ public sealed class PlayerInfoPanel : BasicEntity
         events.Register(EventID.onStartLive, _onStartLive);
         events.Register(EventID.onEndEat, _onEndLive);
         events.Register(EventID.onRefreshPlayerName, _onRefreshPlayerName);
+        events.Register(EventID.onRefreshLanguage, _onRefreshPlayerName);
 
         // A hall taken back from the pool is initialised again; one click, one settings panel.
         if (editBtn is not null && !_editWired)
@@ -91,7 +92,7 @@ public sealed class PlayerInfoPanel : BasicEntity
     public void OnRefreshPlayerName()
     {
         if (nameText is not null)
-            LocaleUtil.SetTextEx(nameText, ModuleManager.Instance.uploadDataModule.playSaveData.playerName);
+            NameLabelFit.Show(nameText, PlayerNameText.Shown(ModuleManager.Instance.uploadDataModule.playSaveData.playerName));
     }
 
     /// <summary>No settings during a live.</summary>
@@ -126,6 +127,8 @@ public sealed class PlayerInfoPanel : BasicEntity
         if (_onRefreshExp is not null) events.UnRegister(EventID.onRefreshExp, _onRefreshExp);
         if (_onStartLive is not null) events.UnRegister(EventID.onStartLive, _onStartLive);
         if (_onEndLive is not null) events.UnRegister(EventID.onEndEat, _onEndLive);
-        if (_onRefreshPlayerName is not null) events.UnRegister(EventID.onRefreshPlayerName, _onRefreshPlayerName);
+        if (_onRefreshPlayerName is null) return;
+        events.UnRegister(EventID.onRefreshPlayerName, _onRefreshPlayerName);
+        events.UnRegister(EventID.onRefreshLanguage, _onRefreshPlayerName);
     }
 }

@@ -21,7 +21,12 @@ public partial class UI_SettingPanel : UIBase
         "Portuguese", "Indonesian", "Turkish", "Vietnamese", "Arabic",
     ];
 
-    public static readonly string[] DeleteAlertTexts = ["", "确认删除账号及数据", "取消", "确认"];
+    /// <summary>The deletion question (no title; cancel, then confirm) in the player's language: a parent must read what they confirm.</summary>
+    public static string[] DeleteAlertTexts()
+    {
+        var texts = LocalizationConfig.Instance;
+        return ["", texts.Get(LocalizationKey.delAccount_confirm), texts.Get(LocalizationKey.delAccount_cancel), texts.Get(LocalizationKey.delAccount_ok)];
+    }
 
     public ToggleBtn? soundBtn, musicBtn, vibrateBtn;
     public Button? closeBtn, loginBtn;
@@ -55,6 +60,7 @@ public partial class UI_SettingPanel : UIBase
         Find<Button>("lLangBtn")?.OnClick.AddListener(() => SwitchLanguage(false));
         Find<Button>("rLangBtn")?.OnClick.AddListener(() => SwitchLanguage(true));
         nameInputField?.OnEndEdit.AddListener(Rename);
+        nameInputField?.OnValueChanged.AddListener(_ => FitName());
         Find<Button>("editNameBtn")?.OnClick.AddListener(EditNameBtnClick);
         soundBtn.onClick = SwitchSound;
         musicBtn.onClick = SwitchMusic;
@@ -105,6 +111,7 @@ public partial class UI_SettingPanel : UIBase
         SetText(language_titleText, LocalizationKey.language_title);
         SetText(lanText, LocalizationKey.language_code);
         ChangeLoginView();
+        RefreshPlayerName();
     }
 
     public void RefreshExp()
@@ -117,8 +124,9 @@ public partial class UI_SettingPanel : UIBase
 
     public void RefreshPlayerName()
     {
-        if (nameInputField.Alive())
-            nameInputField!.SetTextWithoutNotify(ModuleManager.Instance.uploadDataModule.playSaveData.playerName);
+        if (!nameInputField.Alive()) return;
+        nameInputField!.SetTextWithoutNotify(PlayerNameText.Shown(ModuleManager.Instance.uploadDataModule.playSaveData.playerName));
+        FitName();
     }
 
     /// <summary>One step right or left, wrapping; from no known language, right gives the first and left the last.</summary>
@@ -143,7 +151,7 @@ public partial class UI_SettingPanel : UIBase
         AudioManager.Instance.PlaySound(SoundType.btnClick, false);
         if (SettingsAccountHooks.Account.IsLogined)
         {
-            MyAlert.Instance.ShowAlertDialog([.. DeleteAlertTexts], index =>
+            MyAlert.Instance.ShowAlertDialog(DeleteAlertTexts(), index =>
             {
                 if (index is not (MyAlert.ios_confirm or MyAlert.android_confirm)) return;
                 ModuleManager.Instance.uploadDataModule.ResetData();
@@ -212,7 +220,13 @@ public partial class UI_SettingPanel : UIBase
     {
         MyFlurry.LogEvent(FlurryEventNames.SettingsRenameClicks);
         AudioManager.Instance.PlaySound(SoundType.btnClick, false);
-        ModuleManager.Instance.uploadDataModule.playSaveData.playerName = text;
+        var profile = ModuleManager.Instance.uploadDataModule.playSaveData;
+        profile.playerName = PlayerNameText.ToStore(text, profile.playerName);
+    }
+
+    private void FitName()
+    {
+        if (nameInputField.Alive() && nameInputField!.TextComponent is { } text) NameLabelFit.Apply(text);
     }
 
     private static int IndexOf(string lang)

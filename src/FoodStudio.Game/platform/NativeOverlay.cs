@@ -62,8 +62,9 @@ public static class NativeOverlay
         ShowAlert(world, title, "", buttons, onTap);
 
     /// <summary>
-    /// A notice at the bottom of the window for <paramref name="seconds"/> of real time; a newer one
-    /// replaces it. Its pill fits the text: a long text wraps onto more lines and the pill grows.
+    /// A notice at the top middle of the window for <paramref name="seconds"/> of real time; a newer one
+    /// replaces it and a room switch ends it. It stays between the coin counter and the top-right buttons,
+    /// clear of every button below: a long text wraps onto more lines and the pill grows downwards.
     /// </summary>
     public static NativeToast ShowToast(World world, string message, float seconds)
     {
@@ -71,29 +72,28 @@ public static class NativeOverlay
         var root = Root(world, ToastName, ToastSortingOrder, mask: null);
         var toast = root.AddComponent<NativeToast>();
         toast.seconds = seconds;
-        var pill = UiLayout.Box(root, "pill", new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(ToastMaxWidth, ToastMinHeight));
+        var pill = UiLayout.Box(root, "pill", new Vector2(0.5f, 1f), new Vector2(0f, -ToastTop), new Vector2(ToastMaxWidth, ToastMinHeight));
         var face = pill.GameObject.AddComponent<Image>();
         face.Color = ToastFace;
         face.RaycastTarget = false;
-        toast.message = Text(pill.GameObject, "message", Vector2.Zero, new Vector2(ToastMaxWidth - ToastPadding, ToastMinHeight - 10f), 40f, Color.White, message);
+        toast.message = Text(pill.GameObject, "message", Vector2.Zero, new Vector2(ToastMaxWidth - ToastPadding, ToastMinHeight - 10f), ToastFontSize, Color.White, message);
         toast.message.Wrap = true;
         var size = ToastSize(toast.message.GetPreferredSize(ToastMaxWidth - ToastPadding));
         pill.SizeDelta = size;
-        // Bottom-anchored: grow upwards so a tall pill keeps its bottom margin.
-        pill.AnchoredPosition = new Vector2(0f, 105f + size.Y / 2f);
+        pill.AnchoredPosition = new Vector2(0f, -ToastTop - size.Y / 2f);
         toast.message.RectTransform.SizeDelta = new Vector2(size.X - ToastPadding, size.Y - 10f);
         face.Sprite = LoadingPanelArt.Pill((int)size.X, (int)size.Y);
         return toast;
     }
 
-    public const float ToastMaxWidth = 1400f, ToastMinWidth = 400f, ToastMinHeight = 110f, ToastPadding = 60f;
+    public const float ToastMaxWidth = 720f, ToastMinWidth = 400f, ToastMinHeight = 100f, ToastPadding = 60f, ToastTop = 30f, ToastFontSize = 36f;
 
     /// <summary>The pill's size for text of the measured size (zero when no text engine measures it).</summary>
     internal static Vector2 ToastSize(Vector2 text)
     {
         if (text == Vector2.Zero) return new Vector2(ToastMaxWidth, ToastMinHeight);
         float width = Math.Clamp(MathF.Ceiling(text.X + ToastPadding + 20f), ToastMinWidth, ToastMaxWidth);
-        float height = Math.Max(ToastMinHeight, MathF.Ceiling(text.Y + 40f));
+        float height = Math.Max(ToastMinHeight, MathF.Ceiling(text.Y + 36f));
         return new Vector2(width, height);
     }
 

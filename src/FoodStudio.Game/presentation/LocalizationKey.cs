@@ -212,4 +212,18 @@ public enum LocalizationKey
     makeRamenHint5 = 207,
     makeRamenHint6 = 208,
     makeRamenHint7 = 209,
+
+    // The desktop's stand-ins for the phone's own screens speak the player's language too.
+    adConsent_title = 210,
+    adConsent_yes = 211,
+    adConsent_no = 212,
+    adPrivacy_title = 213,
+    close = 214,
+    adReward_earned = 215,
+    notice_rate = 216,
+    notice_store = 217,
+    notice_web = 218,
+    delAccount_confirm = 219,
+    delAccount_cancel = 220,
+    delAccount_ok = 221,
 }

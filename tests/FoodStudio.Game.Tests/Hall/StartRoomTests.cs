@@ -8,7 +8,11 @@ using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Content;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
+using FoodStudio.Game.Data;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Presentation;
+using FoodStudio.Engine.Physics2D;
+using FoodStudio.Engine.UI;
 
 using FoodStudio.Game.Tests.Content;
 
@@ -23,13 +27,14 @@ public sealed class StartRoomTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    private HeadlessHost Start()
+    private HeadlessHost Start(bool realRatePrompt = false, string? lang = null)
     {
         var host = _scene.Start(h =>
         {
+            if (lang is not null) SaveManager.Instance.DataInfo.lang = lang;
             EventManager.Instance.Register(EventID.DoneLoading, () => _doneLoading.Add(h.World.Time.Time));
             StartRoomHooks.ShowInterstitial = () => _calls.Add("interstitial, switching " + DontDestory.Instance.IsSwitching);
-            StartRoomHooks.OpenHighPraise = () => _calls.Add("rate prompt");
+            StartRoomHooks.OpenHighPraise = realRatePrompt ? GetHighPraise.OpenHighPraise : () => _calls.Add("rate prompt");
         });
         host.RunUntil(() => Room() is not null && _doneLoading.Count > 0 && TouchFrame.Instance.allTouchCanUse, 60 * 20);
         Assert.NotNull(Room());
@@ -116,4 +121,36 @@ public sealed class StartRoomTests : IDisposable
         Assert.False(DontDestory.Instance.IsSwitching);
         Assert.Same(room, Room());
     }
+
+    [Theory]
+    [InlineData("German")]
+    [InlineData("Arabic")]
+    public void The_rate_stars_notice_speaks_to_a_parent_stays_clear_of_the_buttons_and_ends_at_the_room_switch(string lang)
+    {
+        using var host = Start(realRatePrompt: true, lang: lang);
+        var room = Room()!;
+        Engine.UI.Canvas.ForceUpdateCanvases(host.World);
+        Tap(host, room.rateBtn!.Transform.Position);
+
+        var toast = Assert.Single(host.World.FindAll<NativeToast>());
+        Assert.Equal(LocalizationConfig.Instance.Get(LocalizationKey.notice_rate, lang), toast.message!.Text);
+        var notice = toast.message.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var camera = Camera.Main(host.World)!;
+        foreach (var button in host.World.FindAll<Button>().Where(b => b.IsActiveAndEnabled))
+            Assert.False(Overlap(notice, button.GetComponent<RectTransform>()!.GetScreenRect()), $"the notice covers {button.GameObject.Name}");
+        foreach (var collider in host.World.FindAll<MyCollButton>().Select(b => b.GetComponent<Collider2D>()).OfType<Collider2D>())
+        {
+            var bounds = collider.Bounds;
+            var min = camera.WorldToScreenPoint(bounds.Min);
+            var max = camera.WorldToScreenPoint(bounds.Max);
+            var rect = new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            Assert.False(Overlap(notice, rect), $"the notice covers {collider.GameObject.Name}");
+        }
+
+        DontDestory.Instance.LoadScene(RoomNameType.HallRoom, true);
+        host.Step();
+        Assert.Empty(host.World.FindAll<NativeToast>());
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Top && b.Y < a.Top;
 }

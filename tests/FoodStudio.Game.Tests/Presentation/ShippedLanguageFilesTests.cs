@@ -45,4 +45,30 @@ public class ShippedLanguageFilesTests
 
         Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
     }
+
+    [Fact]
+    public void Every_text_key_a_template_names_is_a_key_of_the_language_files()
+    {
+        using var host = new HeadlessHost();
+        using var data = Platform.TempStorage.For(host);
+        Game.Content.GameTemplates.RegisterAll(host.World.Templates);
+        var unknown = new List<string>();
+        int named = 0;
+
+        foreach (var template in host.World.Templates.Keys.ToList())
+        {
+            var root = host.World.Instantiate(template);
+            var keys = root.GetComponentsInChildren<TextKeyTool>(includeInactive: true).Select(t => t.textKey)
+                .Concat(root.GetComponentsInChildren<Game.Activities.HintTextGroupTool>(includeInactive: true).Select(t => t.textKey));
+            foreach (var key in keys)
+            {
+                named++;
+                if (!LocalizationKeyNames.TryParse(key, out _)) unknown.Add($"{template}: \"{key}\"");
+            }
+            host.World.Destroy(root);
+        }
+
+        Assert.True(named > 0, "no template names a text key");
+        Assert.True(unknown.Count == 0, string.Join(Environment.NewLine, unknown));
+    }
 }

@@ -80,18 +80,23 @@ public sealed class UI_SettingPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, MyAlert.android_confirm, true)]
-    [InlineData(true, -3, false)]
-    public void Deleting_the_account_asks_first_and_resets_only_on_confirm(bool logined, int tap, bool reset)
+    [InlineData("German", MyAlert.android_confirm, true)]
+    [InlineData("Arabic", -3, false)]
+    [InlineData("en", -3, false)]
+    public void Deleting_the_account_asks_first_in_the_players_language_and_resets_only_on_confirm(string lang, int tap, bool reset)
     {
-        _f.Account.SetLogined(logined);
+        SaveManager.Instance.DataInfo.lang = lang;
+        _f.Account.SetLogined(true);
         ModuleManager.Instance.uploadDataModule.playSaveData.coin = 300;
         var panel = _f.Open();
         Assert.Equal(LocalizationConfig.Instance.Get(LocalizationKey.delAccount), panel.loginText!.Text);
 
         Assert.True(panel.loginBtn!.Click());
         var showAlert = JavaRegistry.CallsTo(JavaNames.AlertPlugin).Single(c => c.Method == "showAlertView");
-        Assert.Equal(UI_SettingPanel.DeleteAlertTexts, (string[])showAlert.Args[0]!);
+        var texts = LocalizationConfig.Instance;
+        Assert.Equal(
+            ["", texts.Get(LocalizationKey.delAccount_confirm, lang), texts.Get(LocalizationKey.delAccount_cancel, lang), texts.Get(LocalizationKey.delAccount_ok, lang)],
+            (string[])showAlert.Args[0]!);
         TapAndWait(JavaRegistry.Get<MyPluginStandIn>(JavaNames.AlertPlugin)!.LastAlert, tap == MyAlert.android_confirm ? 1 : 0);
         _f.Host.Step();
 
@@ -137,5 +142,42 @@ public sealed class UI_SettingPanelTests : IDisposable
         Assert.Equal("Mia <3", profile.playerName);
         Assert.Equal(1, named);
         Assert.Equal("Mia <3", panel.nameInputField.Text);
+    }
+
+    [Theory]
+    [InlineData("German", "Spieler")]
+    [InlineData("Japanese", "プレイヤー")]
+    [InlineData("Arabic", "لاعب")]
+    public void The_default_name_shows_translated_while_the_stored_name_stays_the_default(string lang, string shown)
+    {
+        SaveManager.Instance.DataInfo.lang = lang;
+        var profile = ModuleManager.Instance.uploadDataModule.playSaveData;
+        var panel = _f.Open();
+        Assert.Equal(shown, panel.nameInputField!.Text);
+
+        panel.nameInputField.ActivateInputField();
+        panel.nameInputField.DeactivateInputField();
+        Assert.Equal(UploadDataModule.PlaySaveData.DefaultName, profile.playerName);
+
+        panel.SwitchLanguage(true);
+        Assert.Equal(LocalizationConfig.Instance.Get(LocalizationKey.default_nick), panel.nameInputField.Text);
+        Assert.NotEqual(shown, panel.nameInputField.Text);
+    }
+
+    [Fact]
+    public void A_long_name_is_kept_as_typed_and_shrinks_into_its_box()
+    {
+        const string name = "Captain Noodle of the Great Ramen Ship";
+        var panel = _f.Open();
+        panel.nameInputField!.ActivateInputField();
+        panel.nameInputField.Text = name;
+        panel.nameInputField.DeactivateInputField();
+
+        Assert.Equal(name, ModuleManager.Instance.uploadDataModule.playSaveData.playerName);
+        Assert.Equal(name, panel.nameInputField.Text);
+        var label = panel.nameInputField.TextComponent!;
+        var shown = label.GetPreferredSize(null);
+        Assert.NotEqual(System.Numerics.Vector2.Zero, shown);
+        Assert.InRange(shown.X, 1f, label.RectTransform.Rect.Width);
     }
 }

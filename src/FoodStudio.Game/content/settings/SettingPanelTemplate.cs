@@ -16,7 +16,6 @@ namespace FoodStudio.Game.Content.Settings;
 public static class SettingPanelTemplate
 {
     public const float CardWidth = 1300f, CardHeight = 820f;
-    public const int NameLimit = 16;
 
     private static readonly Color SwitchOn = Color.FromBytes(80, 190, 90);
     private static readonly Color SwitchOff = Color.FromBytes(190, 190, 196);
@@ -60,7 +59,6 @@ public static class SettingPanelTemplate
         var field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = face;
         field.TextComponent = text;
-        field.CharacterLimit = NameLimit;
 
         var pencil = Box(panel, "editNameBtn", new Vector2(150f, 290f), new Vector2(100f));
         var dot = pencil.GameObject.AddComponent<Image>();

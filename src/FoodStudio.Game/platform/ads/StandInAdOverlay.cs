@@ -4,6 +4,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Platform.Ads;
 
@@ -21,10 +22,13 @@ public static class StandInAdOverlay
     /// <summary>Above the brand card (2000) and the loading screen (1000).</summary>
     public const int CanvasSortingOrder = 3000;
 
-    public const string ConsentTitle = "This game shows adverts. May they be chosen for you?";
-    public static readonly string[] ConsentButtons = ["Consent", "Do not consent"];
-    public const string PrivacyTitle = "Privacy options";
-    public static readonly string[] PrivacyButtons = ["Close"];
+    // Read when a form opens, in the language the player has then.
+    public static string ConsentTitle => Text(LocalizationKey.adConsent_title);
+    public static IReadOnlyList<string> ConsentButtons => [Text(LocalizationKey.adConsent_yes), Text(LocalizationKey.adConsent_no)];
+    public static string PrivacyTitle => Text(LocalizationKey.adPrivacy_title);
+    public static IReadOnlyList<string> PrivacyButtons => [Text(LocalizationKey.close)];
+
+    private const float CloseWidth = 320f, CloseHeight = 110f;
 
     private static readonly Color Backdrop = Color.FromBytes(30, 24, 48);
     private static readonly Color Card = Color.FromBytes(255, 248, 232);
@@ -49,8 +53,8 @@ public static class StandInAdOverlay
         video.picture = picture;
 
         video.countdown = Text(root, "countdown", new Vector2(0f, -260f), new Vector2(1200f, 120f), 80f, Color.White);
-        var close = TextButton(root, CloseButtonName, "X", new Vector2(820f, 430f), new Vector2(130f), CloseFace, video.Close);
-        close.GameObject.GetComponent<Image>()!.Sprite = LoadingPanelArt.Dot();
+        var close = TextButton(root, CloseButtonName, Text(LocalizationKey.close), new Vector2(740f, 440f), new Vector2(CloseWidth, CloseHeight), CloseFace, video.Close);
+        close.GameObject.GetComponent<Image>()!.Sprite = LoadingPanelArt.Pill((int)CloseWidth, (int)CloseHeight);
         video.closeButton = close;
         video.Refresh();
         return video;
@@ -68,7 +72,7 @@ public static class StandInAdOverlay
         card.AddComponent<Image>().Color = Card;
         var heading = Text(card, "title", new Vector2(0f, 110f), new Vector2(1000f, 240f), 52f, Ink);
         heading.Wrap = true;
-        heading.Text = title;
+        LocaleUtil.SetTextEx(heading, title);
         for (int i = 0; i < buttons.Count; i++)
         {
             int index = i;
@@ -91,6 +95,8 @@ public static class StandInAdOverlay
         return root;
     }
 
+    private static string Text(LocalizationKey key) => LocalizationConfig.Instance.Get(key);
+
     private static RectTransform Box(GameObject parent, string name, Vector2 at, Vector2 size) => UiLayout.Box(parent, name, at, size);
 
     private static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color)
@@ -111,7 +117,7 @@ public static class StandInAdOverlay
         var rect = Box(parent, name, at, size);
         var face = rect.GameObject.AddComponent<Image>();
         face.Color = color;
-        Text(rect.GameObject, "text", Vector2.Zero, size, size.Y * 0.45f, Color.White).Text = text;
+        LocaleUtil.SetTextEx(Text(rect.GameObject, "text", Vector2.Zero, size, size.Y * 0.45f, Color.White), text);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Transition = SelectionTransition.Scale;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Platform.Ads;
 
@@ -11,7 +12,7 @@ namespace FoodStudio.Game.Platform.Ads;
 /// </summary>
 public sealed class StandInAdVideo : Component
 {
-    public const string RewardText = "Reward earned";
+    public static string RewardText => LocalizationConfig.Instance.Get(LocalizationKey.adReward_earned);
 
     public double watchSeconds = 5;
     public double watched;
@@ -51,7 +52,9 @@ public sealed class StandInAdVideo : Component
 
     public void Refresh()
     {
-        if (countdown.Alive()) countdown.Text = rewardEarned ? RewardText : SecondsLeft.ToString(CultureInfo.InvariantCulture);
+        if (!countdown.Alive()) return;
+        if (rewardEarned) LocaleUtil.SetTextEx(countdown, RewardText);
+        else countdown.Text = SecondsLeft.ToString(CultureInfo.InvariantCulture);
     }
 
     // The bowl bounces and rocks so the picture is plainly playing.
