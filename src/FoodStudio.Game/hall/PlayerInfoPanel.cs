@@ -92,7 +92,7 @@ public sealed class PlayerInfoPanel : BasicEntity
     public void OnRefreshPlayerName()
     {
         if (nameText is not null)
-            NameLabelFit.Show(nameText, PlayerNameText.Shown(ModuleManager.Instance.uploadDataModule.playSaveData.playerName));
+            LocaleUtil.SetTextEx(nameText, PlayerNameText.Shown(ModuleManager.Instance.uploadDataModule.playSaveData.playerName));
     }
 
     /// <summary>No settings during a live.</summary>

@@ -9,6 +9,9 @@ namespace FoodStudio.Game.Hall;
 /// </summary>
 public static class PlayerNameText
 {
+    /// <summary>A name is kept as typed, however long: its labels may shrink to this share of their size to fit.</summary>
+    public const float SmallestShare = 0.4f;
+
     public static string Shown(string stored) =>
         stored == UploadDataModule.PlaySaveData.DefaultName ? LocalizationConfig.Instance.Get(LocalizationKey.default_nick) : stored;
 

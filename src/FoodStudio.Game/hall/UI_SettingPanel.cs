@@ -60,7 +60,6 @@ public partial class UI_SettingPanel : UIBase
         Find<Button>("lLangBtn")?.OnClick.AddListener(() => SwitchLanguage(false));
         Find<Button>("rLangBtn")?.OnClick.AddListener(() => SwitchLanguage(true));
         nameInputField?.OnEndEdit.AddListener(Rename);
-        nameInputField?.OnValueChanged.AddListener(_ => FitName());
         Find<Button>("editNameBtn")?.OnClick.AddListener(EditNameBtnClick);
         soundBtn.onClick = SwitchSound;
         musicBtn.onClick = SwitchMusic;
@@ -126,7 +125,6 @@ public partial class UI_SettingPanel : UIBase
     {
         if (!nameInputField.Alive()) return;
         nameInputField!.SetTextWithoutNotify(PlayerNameText.Shown(ModuleManager.Instance.uploadDataModule.playSaveData.playerName));
-        FitName();
     }
 
     /// <summary>One step right or left, wrapping; from no known language, right gives the first and left the last.</summary>
@@ -222,11 +220,6 @@ public partial class UI_SettingPanel : UIBase
         AudioManager.Instance.PlaySound(SoundType.btnClick, false);
         var profile = ModuleManager.Instance.uploadDataModule.playSaveData;
         profile.playerName = PlayerNameText.ToStore(text, profile.playerName);
-    }
-
-    private void FitName()
-    {
-        if (nameInputField.Alive() && nameInputField!.TextComponent is { } text) NameLabelFit.Apply(text);
     }
 
     private static int IndexOf(string lang)

@@ -176,8 +176,7 @@ public sealed class UI_SettingPanelTests : IDisposable
         Assert.Equal(name, ModuleManager.Instance.uploadDataModule.playSaveData.playerName);
         Assert.Equal(name, panel.nameInputField.Text);
         var label = panel.nameInputField.TextComponent!;
-        var shown = label.GetPreferredSize(null);
-        Assert.NotEqual(System.Numerics.Vector2.Zero, shown);
-        Assert.InRange(shown.X, 1f, label.RectTransform.Rect.Width);
+        Assert.True(label.FittedFontSize < label.FontSize, "the long name is drawn smaller");
+        Assert.InRange(label.Layout!.ContentWidth, 1f, label.RectTransform.Rect.Width + 0.5f);
     }
 }

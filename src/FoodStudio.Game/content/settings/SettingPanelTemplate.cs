@@ -56,6 +56,7 @@ public static class SettingPanelTemplate
         face.Sprite = LoadingPanelArt.Pill(500, 100);
         face.Color = FieldFace;
         var text = DialogParts.Text(box.GameObject, "text", Vector2.Zero, new Vector2(440f, 90f), 44f);
+        text.MinFontSize = 44f * PlayerNameText.SmallestShare;
         var field = box.GameObject.AddComponent<InputField>();
         field.TargetGraphic = face;
         field.TextComponent = text;

@@ -65,6 +65,8 @@ internal static class PlayerCardTemplate
         fill.RaycastTarget = false;
 
         var name = DialogParts.Text(go, PlayerInfoPanel.NameTextName, new Vector2(0f, -108f), new Vector2(Width - 12f, 60f), 26f, wrap: true);
+        // A name is kept as typed, however long: it shrinks into the card instead.
+        name.MinFontSize = 26f * PlayerNameText.SmallestShare;
         name.LineSpacing = 0.9f;
 
         go.AddComponent<PlayerInfoPanel>();
