@@ -56,7 +56,8 @@ internal static class StartUpBench
             GameScene.Build(world);
             var buildTime = Stopwatch.GetElapsedTime(built);
             trace.Add(("scene built", SinceStart(), PeakMemory.OfThisProcess()));
-            var video = ZumilandAnim.Instance.GameObject.GetComponentsInChildren<VideoPlayer>(true).Single();
+            var brand = ZumilandAnim.Instance;
+            var video = brand.GameObject.GetComponentsInChildren<VideoPlayer>(true).Single();
             world.Draw = window.DrawWorld;
 
             var stepper = new FixedStepper();
@@ -71,7 +72,7 @@ internal static class StartUpBench
                 window.Present([]);
                 long now = Stopwatch.GetTimestamp();
                 if (frames <= 6) trace.Add(($"frame {frames} presented", SinceStart(), PeakMemory.OfThisProcess()));
-                if (videoShown is null && video.Alive() && video.HasFrame)
+                if (videoShown is null && brand.Alive() && brand.IsOnScreen)
                 {
                     videoShown = now;
                     trace.Add(("brand video shown", SinceStart(), PeakMemory.OfThisProcess()));
