@@ -4,6 +4,7 @@ using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tasks;
+using FoodStudio.Engine.Timing;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Platform;
@@ -55,10 +56,11 @@ public sealed class Start_Anim : Component
         Wake(nameof(StartUpServices.CheckVersion), StartUpServices.CheckVersion);
         Wake(nameof(StartUpServices.PlayerInit), StartUpServices.PlayerInit);
         video.PlayAnim();
-        // The title room is read behind the video once it is on screen, so the read never holds back its start.
+        // The title room is read behind the video once it is on screen, so the read never holds back its start;
+        // a slow frame is caught up with several steps before one is shown, so wait out as many.
         do yield return Wait.NextFrame;
         while (video.Alive() && !video.IsFinished && !video.IsOnScreen);
-        yield return Wait.NextFrame;
+        for (int step = 0; step < FixedStepper.MaxStepsPerFrame; step++) yield return Wait.NextFrame;
         SaveManager.Instance.ReadData(isReadAllData: false, isAsync: false,
             allowCreatRoom: () => isAllowCreatStartRoom, onFin: OnStartRoomBuilt);
     }
