@@ -26,10 +26,12 @@ public static class Program
         int sprites = Option(args, "--sprites", 1000);
         int labels = Option(args, "--labels", 100);
         double seconds = Option(args, "--seconds", Option(args, "--hall-seconds", 30));
-        if (args.Contains("--startup")) return StartUpBench.Compare(seconds);
+        if (args.Contains("--startup")) return StartUpBench.Compare(seconds, Option(args, "--rounds", 5));
         Log.AddSink(new TextWriterSink(Console.Error));
 
         GameWindow window;
+        // As the game starts up (see its Program).
+        if (args.Contains("--startup-run")) _ = TextEngine.WarmUp();
         try { window = GameWindow.Open(fast: true); }
         catch (WindowUnavailableException ex)
         {

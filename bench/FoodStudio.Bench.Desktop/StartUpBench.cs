@@ -23,18 +23,37 @@ namespace FoodStudio.Bench.Desktop;
 /// </summary>
 internal static class StartUpBench
 {
-    public static int Compare(double hallSeconds)
+    /// <summary>
+    /// The floor and the game in turn, <paramref name="rounds"/> times: each round's figures and ratios, then
+    /// the medians of the ratios, which a machine busy with other work moves far less than a single round.
+    /// </summary>
+    public static int Compare(double hallSeconds, int rounds)
     {
-        var floor = Floor.Measure(hallSeconds);
-        var output = ChildProcess.Run(["--startup-run", "--hall-seconds", hallSeconds.ToString(CultureInfo.InvariantCulture)]);
-        Console.Write(output);
-        double Figure(string name) => output.Split('\n').Where(l => l.StartsWith(name + ": ", StringComparison.Ordinal))
-            .Select(l => double.Parse(l[(name.Length + 2)..].Split(' ')[0], CultureInfo.InvariantCulture)).First();
-        double startUp = Figure(WithoutVideo), peak = Figure(HallPeak);
-        Console.WriteLine($"empty window (the floor): first frame {floor.StartUpMs:F0} ms after process start, peak memory {floor.PeakMiB:F1} MiB after {hallSeconds:F0} s");
-        Console.WriteLine($"start-up without the video / floor: {startUp / floor.StartUpMs:F2} (goal at most 2)");
-        Console.WriteLine($"peak memory in the hall / floor: {peak / floor.PeakMiB:F2} (goal at most 2)");
+        var startUps = new List<double>();
+        var peaks = new List<double>();
+        for (int round = 1; round <= rounds; round++)
+        {
+            var floor = Floor.Measure(hallSeconds);
+            var output = ChildProcess.Run(["--startup-run", "--hall-seconds", hallSeconds.ToString(CultureInfo.InvariantCulture)]);
+            if (round == 1) Console.Write(output);
+            double Figure(string name) => output.Split('\n').Where(l => l.StartsWith(name + ": ", StringComparison.Ordinal))
+                .Select(l => double.Parse(l[(name.Length + 2)..].Split(' ')[0], CultureInfo.InvariantCulture)).First();
+            double startUp = Figure(WithoutVideo), peak = Figure(HallPeak);
+            startUps.Add(startUp / floor.StartUpMs);
+            peaks.Add(peak / floor.PeakMiB);
+            Console.WriteLine($"round {round}: start-up without the video {startUp:F0} ms, empty window's first frame {floor.StartUpMs:F0} ms: {startUps[^1]:F2}; "
+                + $"peak memory in the hall {peak:F1} MiB, empty window's {floor.PeakMiB:F1} MiB after {hallSeconds:F0} s: {peaks[^1]:F2}");
+        }
+        Console.WriteLine($"start-up without the video / floor, median of {rounds}: {Median(startUps):F2} (goal at most 2)");
+        Console.WriteLine($"peak memory in the hall / floor, median of {rounds}: {Median(peaks):F2} (goal at most 2)");
         return 0;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        int middle = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
     }
 
     private const string WithoutVideo = "start-up without the video";
@@ -56,7 +75,8 @@ internal static class StartUpBench
             GameScene.Build(world);
             var buildTime = Stopwatch.GetElapsedTime(built);
             trace.Add(("scene built", SinceStart(), PeakMemory.OfThisProcess()));
-            var video = ZumilandAnim.Instance.GameObject.GetComponentsInChildren<VideoPlayer>(true).Single();
+            var brand = ZumilandAnim.Instance;
+            var video = brand.GameObject.GetComponentsInChildren<VideoPlayer>(true).Single();
             world.Draw = window.DrawWorld;
 
             var stepper = new FixedStepper();
@@ -71,7 +91,7 @@ internal static class StartUpBench
                 window.Present([]);
                 long now = Stopwatch.GetTimestamp();
                 if (frames <= 6) trace.Add(($"frame {frames} presented", SinceStart(), PeakMemory.OfThisProcess()));
-                if (videoShown is null && video.Alive() && video.HasFrame)
+                if (videoShown is null && brand.Alive() && brand.IsOnScreen)
                 {
                     videoShown = now;
                     trace.Add(("brand video shown", SinceStart(), PeakMemory.OfThisProcess()));

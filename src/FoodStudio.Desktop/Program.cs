@@ -10,6 +10,7 @@ using FoodStudio.Engine.Desktop;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Services.Analytics;
 using FoodStudio.Engine.Storage;
+using FoodStudio.Engine.Text;
 using FoodStudio.Game.Content;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Presentation;
@@ -82,6 +83,7 @@ internal static class Program
     private static int Run(LaunchOptions options, ScriptTimeline? script, string dataFolder, LogFileSink file, StderrSink stderr)
     {
         GameWindow window;
+        _ = TextEngine.WarmUp();
         try
         {
             window = GameWindow.Open(options.Fast);

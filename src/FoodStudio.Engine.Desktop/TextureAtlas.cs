@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using GpuTexture = Raylib_cs.Texture2D;
 
@@ -106,15 +107,20 @@ internal sealed class TextureAtlas : IDisposable
 
     private unsafe Page NewPage()
     {
-        // Every level starts see-through, then cells are written into it.
+        // Every level starts see-through, then cells are written into it. The zeros come from the system's
+        // zeroed pages and go straight back: a managed array this size would stay on the heap until a full collection.
         long bytes = 0;
         for (int level = 0; level < Levels; level++) bytes += (long)(PageSize >> level) * (PageSize >> level) * 4;
-        var zeros = new byte[bytes];
         GpuTexture gpu;
-        fixed (byte* data = zeros)
+        void* zeros = NativeMemory.AllocZeroed((nuint)bytes);
+        try
         {
-            uint id = Rlgl.LoadTexture(data, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, Levels);
+            uint id = Rlgl.LoadTexture(zeros, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, Levels);
             gpu = new GpuTexture { Id = id, Width = PageSize, Height = PageSize, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally
+        {
+            NativeMemory.Free(zeros);
         }
         Gl.BindTexture(Gl.Texture2D, gpu.Id);
         Gl.TexParameter(Gl.Texture2D, Gl.TextureMaxLevel, Levels - 1);

@@ -41,6 +41,24 @@ public sealed class TextEngine : IDisposable
         _placed = new LruCache<(string, TextStyle), PlacedText>(layoutCacheSize);
     }
 
+    /// <summary>
+    /// Loads the text libraries and the fonts, and lays out and draws one line, on a worker thread with an
+    /// engine of its own that is then let go: the start-up calls it before opening the window, so the
+    /// first label drawn does not wait on that one-time work. A failure is left to the real engine to report.
+    /// </summary>
+    public static Task WarmUp(string? fontFolder = null) => Task.Run(() =>
+    {
+        try
+        {
+            using var engine = new TextEngine(fontFolder);
+            engine.Render("Aa \u4e2d \u0639", new TextStyle { Bold = true });
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or DllNotFoundException or TypeInitializationException)
+        {
+            Log.Debug($"Text warm-up: {ex.Message}");
+        }
+    });
+
     /// <summary>Where the build puts the fonts: Assets/GameResources/fonts/ beside the program.</summary>
     public static string DefaultFontFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "GameResources", "fonts");
 

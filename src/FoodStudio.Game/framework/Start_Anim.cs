@@ -4,6 +4,7 @@ using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tasks;
+using FoodStudio.Engine.Timing;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Platform;
@@ -13,7 +14,8 @@ namespace FoodStudio.Game.Framework;
 
 /// <summary>
 /// The game's start-up: while the brand video plays it sets the sound levels and haptics from the
-/// settings, wakes the outside services (none of which is waited for) and reads the title room; the
+/// settings, wakes the outside services (none of which is waited for) and, once the video is on
+/// screen, reads the title room; the
 /// room's entities are built only once the video has ended or was tapped. Then the title room is
 /// announced like the end of a room switch, the upper UI shows and the start-up objects go.
 /// </summary>
@@ -54,6 +56,11 @@ public sealed class Start_Anim : Component
         Wake(nameof(StartUpServices.CheckVersion), StartUpServices.CheckVersion);
         Wake(nameof(StartUpServices.PlayerInit), StartUpServices.PlayerInit);
         video.PlayAnim();
+        // The title room is read behind the video once it is on screen, so the read never holds back its start;
+        // a slow frame is caught up with several steps before one is shown, so wait out as many.
+        do yield return Wait.NextFrame;
+        while (video.Alive() && !video.IsFinished && !video.IsOnScreen);
+        for (int step = 0; step < FixedStepper.MaxStepsPerFrame; step++) yield return Wait.NextFrame;
         SaveManager.Instance.ReadData(isReadAllData: false, isAsync: false,
             allowCreatRoom: () => isAllowCreatStartRoom, onFin: OnStartRoomBuilt);
     }

@@ -54,6 +54,9 @@ public sealed class ZumilandAnim : Component
     /// <summary>Whether the video has ended or was skipped.</summary>
     public bool IsFinished => _finished;
 
+    /// <summary>Whether the video is up on screen: its first frame shown and the skip button on.</summary>
+    public bool IsOnScreen { get; private set; }
+
     public void InitAnim()
     {
         if (isInit) return;
@@ -115,6 +118,7 @@ public sealed class ZumilandAnim : Component
         if (_finished || !this.Alive()) yield break;
         if (_image.Alive()) _image!.Color = Color.White;
         if (btn.Alive()) btn!.Interactable = true;
+        IsOnScreen = true;
     }
 
     private void OnVideoEnd(VideoPlayer _) => FinAnim();

@@ -126,6 +126,21 @@ public sealed class StartAnimTests : IDisposable
     }
 
     [Fact]
+    public void The_title_room_is_read_only_after_the_video_is_on_screen()
+    {
+        using var host = Start(videoSeconds: 3);
+        for (int frame = 0; frame < 60 && !Video.IsOnScreen; frame++)
+        {
+            Assert.Equal(SaveManager.StatesType.none, SaveManager.Instance.statesType);
+            host.Step();
+        }
+        Assert.True(Video.IsOnScreen);
+        Assert.Equal(SaveManager.StatesType.none, SaveManager.Instance.statesType);
+        host.RunUntil(() => SaveManager.Instance.statesType == SaveManager.StatesType.reading, 10);
+        Assert.False(RoomBuilt);
+    }
+
+    [Fact]
     public void The_room_waits_for_the_video_end()
     {
         using var host = Start(videoSeconds: 1);
