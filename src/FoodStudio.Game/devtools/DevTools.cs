@@ -21,6 +21,7 @@ public static class DevTools
         ("wheel", "the coin wheel, as soon as the hall opens"),
         ("crosspromo", "the cross-promotion pages, fed from FOODSTUDIO_CROSSPROMO_URL (default 127.0.0.1:5082), as soon as the hall opens"),
         ("moreapps", "the more-apps list, fed from FOODSTUDIO_PROMO_SERVER (default 127.0.0.1:5081), as soon as the hall opens"),
+        ("usercentre", "the user centre's parents' check, then its page, as soon as the hall opens"),
         ("slice2d", "the 2D slicing demo in place of the hall: drag across the cake to cut it"),
         ("slice3d", "the 3D slicing demo in place of the hall: drag across a shape to cut it, right-drag to orbit, wheel to zoom"),
         ("logsave", "a copy of every message the log keeps from the hall on, in output_<time>.log in the data folder"),
@@ -54,6 +55,7 @@ public static class DevTools
                     case "wheel": GameUI.Instance.ShowUI(UIPanelEnum.UI_WheelCoinPanel); break;
                     case "crosspromo": Platform.CrossPromo.CrossPromoShowcase.Open(hall.World).GameObject.AddComponent<GoesAtRoomSwitch>(); break;
                     case "moreapps": Content.Promo.MoreAppsTemplates.Open(hall.World); break;
+                    case "usercentre": Platform.ZumiUser.ShowParentVerify(Platform.ZumiUser.ShowUC); break;
                     case "slice2d": Slicing2D.Slicing2DScene.Build(world); break;
                     case "slice3d": Slicing3D.Slicing3DScene.Open(world); break;
                     case "logsave": KeptTool<MyLogSave>(world); break;

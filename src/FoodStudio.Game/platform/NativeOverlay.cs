@@ -142,6 +142,8 @@ public static class NativeOverlay
         label.VerticalAlignment = VerticalTextAlignment.Middle;
         label.Wrap = false;
         label.RaycastTarget = false;
+        // A longer language shrinks the text rather than spilling out of the box.
+        label.MinFontSize = fontSize * 0.6f;
         LocaleUtil.SetTextEx(label, text);
         return label;
     }

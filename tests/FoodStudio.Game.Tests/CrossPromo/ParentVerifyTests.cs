@@ -43,6 +43,7 @@ public partial class ParentVerifyTests
     public void Every_sum_lies_in_range_and_exactly_one_of_six_distinct_options_is_it(int seed)
     {
         using var host = new HeadlessHost(seed);
+        using var data = Platform.TempStorage.For(host);
         var (gate, manager) = Place(host);
         for (int round = 0; round < 20; round++)
         {
@@ -64,6 +65,7 @@ public partial class ParentVerifyTests
     public void The_gate_passes_only_the_right_sum_on(string tap, bool? answered, bool stillShown)
     {
         using var host = new HeadlessHost(3);
+        using var data = Platform.TempStorage.For(host);
         var (gate, manager) = Place(host);
         bool? heard = null;
         manager.ShowParentVerify(passed => heard = passed);
@@ -86,6 +88,7 @@ public partial class ParentVerifyTests
     public void A_wrong_answer_blocks_taps_while_it_shakes_then_asks_a_new_sum()
     {
         using var host = new HeadlessHost(5);
+        using var data = Platform.TempStorage.For(host);
         var (gate, manager) = Place(host);
         bool? heard = null;
         manager.ShowParentVerify(passed => heard = passed);
@@ -108,6 +111,7 @@ public partial class ParentVerifyTests
     public void Without_a_gate_the_check_is_refused()
     {
         using var host = new HeadlessHost();
+        using var data = Platform.TempStorage.For(host);
         var manager = new FoodStudio.Engine.Scene.GameObject(host.World, "cp").AddComponent<CPManager>();
         bool? heard = null;
 

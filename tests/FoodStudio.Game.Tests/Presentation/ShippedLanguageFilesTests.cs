@@ -71,4 +71,19 @@ public class ShippedLanguageFilesTests
         Assert.True(named > 0, "no template names a text key");
         Assert.True(unknown.Count == 0, string.Join(Environment.NewLine, unknown));
     }
+
+    [Fact]
+    public void Every_letter_of_every_language_file_is_drawn_by_a_shipped_font()
+    {
+        using var host = new HeadlessHost();
+        using var engine = new Engine.Text.TextEngine();
+        var missing = new List<string>();
+
+        foreach (var code in LocalizationConfig.AllLangs)
+            foreach (var (key, text) in LanguageFile.Read(code)!)
+                foreach (int c in engine.Layout(text, new Engine.Text.TextStyle { Language = code }).MissingCharacters)
+                    missing.Add($"{code} {key}: U+{c:X4} '{char.ConvertFromUtf32(c)}'");
+
+        Assert.True(missing.Count == 0, string.Join(Environment.NewLine, missing));
+    }
 }

@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Presentation;
 using static FoodStudio.Game.Content.UiLayout;
 
 namespace FoodStudio.Game.Content.CrossPromo;
@@ -15,6 +16,9 @@ internal static class CrossPromoParts
     public static readonly Color Accent = Color.FromBytes(255, 140, 90);
     public static readonly Color Calm = Color.FromBytes(90, 170, 240);
     public static readonly Color Slot = Color.FromBytes(235, 225, 210);
+
+    /// <summary>How far a label may shrink to fit its box.</summary>
+    public const float MinShare = 0.6f;
 
     public static Image Face(GameObject on, Vector2 size, Color color, bool rounded = true)
     {
@@ -31,6 +35,10 @@ internal static class CrossPromoParts
         return image;
     }
 
+    /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
+    public static string Say(LocalizationKey key) => LocalizationConfig.Instance.Get(key);
+
+    /// <summary>A centred label; a text shrinks to fit its box in a language that runs longer.</summary>
     public static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color, string text = "")
     {
         var label = Box(parent, name, at, size).GameObject.AddComponent<Label>();
@@ -39,7 +47,8 @@ internal static class CrossPromoParts
         label.HorizontalAlignment = TextAlignment.Center;
         label.VerticalAlignment = VerticalTextAlignment.Middle;
         label.RaycastTarget = false;
-        label.Text = text;
+        label.MinFontSize = fontSize * MinShare;
+        if (text.Length > 0) LocaleUtil.SetTextEx(label, text);
         return label;
     }
 

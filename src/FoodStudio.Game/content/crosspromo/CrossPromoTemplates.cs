@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Platform.CrossPromo;
+using FoodStudio.Game.Presentation;
 using static FoodStudio.Game.Content.CrossPromo.CrossPromoParts;
 using static FoodStudio.Game.Content.UiLayout;
 
@@ -70,13 +71,13 @@ public static class CrossPromoTemplates
         var content = Box(root, "content", Vector2.Zero, new Vector2(1500f, 0f));
         Face(content.GameObject, new Vector2(1500f, 900f), PageFace, rounded: false);
         detail.content = content;
-        Text(content.GameObject, "title", new Vector2(0f, 0f), new Vector2(900f, 90f), 56f, Ink, "More games to play").Bold = true;
+        Text(content.GameObject, "title", new Vector2(0f, 0f), new Vector2(900f, 90f), 56f, Ink, Say(LocalizationKey.cp_moreGames)).Bold = true;
         var title = content.GameObject.FindChild("title")!.GetComponent<RectTransform>()!;
         title.AnchorMin = title.AnchorMax = new Vector2(0.5f, 1f);
         title.AnchoredPosition = new Vector2(0f, -60f);
 
-        detail.newGameItem = Corner(content.GameObject, "newGameItem", new Vector2(-560f, 130f), "New", Accent);
-        detail.featuredGameItem = Corner(content.GameObject, "featuredGameItem", new Vector2(-560f, -170f), "Top pick", Calm);
+        detail.newGameItem = Corner(content.GameObject, "newGameItem", new Vector2(-560f, 130f), Say(LocalizationKey.cp_new), Accent);
+        detail.featuredGameItem = Corner(content.GameObject, "featuredGameItem", new Vector2(-560f, -170f), Say(LocalizationKey.cp_topPick), Calm);
 
         var list = Box(content.GameObject, "listContainer", new Vector2(130f, -20f), new Vector2(1100f, 500f));
         var grid = list.GameObject.AddComponent<CPGridLayout>();
@@ -104,13 +105,12 @@ public static class CrossPromoTemplates
         var page = root.AddComponent<ForParents>();
         var card = Box(root, "card", Vector2.Zero, new Vector2(1100f, 640f)).GameObject;
         Face(card, new Vector2(1100f, 640f), PageFace);
-        Text(card, "title", new Vector2(0f, 220f), new Vector2(900f, 90f), 58f, Ink, "For parents").Bold = true;
-        var body = Text(card, "body", new Vector2(0f, 20f), new Vector2(900f, 260f), 40f, Ink,
-            "Questions or ideas? Write to us from the store page of the game. We read every message.");
+        Text(card, "title", new Vector2(0f, 220f), new Vector2(900f, 90f), 58f, Ink, Say(LocalizationKey.cp_forParents)).Bold = true;
+        var body = Text(card, "body", new Vector2(0f, 20f), new Vector2(900f, 260f), 40f, Ink, Say(LocalizationKey.cp_forParentsBody));
         body.Wrap = true;
-        var privacy = TextButton(card, LinkButton.PrivacyButtonName, new Vector2(-230f, -210f), new Vector2(400f, 110f), Calm, "Privacy policy");
+        var privacy = TextButton(card, LinkButton.PrivacyButtonName, new Vector2(-230f, -210f), new Vector2(400f, 110f), Calm, Say(LocalizationKey.cp_privacy));
         privacy.GameObject.AddComponent<LinkButton>().link = SettingUI.PRIVACY;
-        page.btnHome = TextButton(card, "btnHome", new Vector2(230f, -210f), new Vector2(400f, 110f), Accent, "Back to play");
+        page.btnHome = TextButton(card, "btnHome", new Vector2(230f, -210f), new Vector2(400f, 110f), Accent, Say(LocalizationKey.cp_backToPlay));
         return root;
     }
 
@@ -140,7 +140,7 @@ public static class CrossPromoTemplates
         var gate = root.AddComponent<ParentVerify>();
         var card = Box(root, "card", Vector2.Zero, new Vector2(1100f, 760f)).GameObject;
         Face(card, new Vector2(1100f, 760f), PageFace);
-        Text(card, "title", new Vector2(0f, 300f), new Vector2(900f, 80f), 50f, Ink, "Grown-ups only").Bold = true;
+        Text(card, "title", new Vector2(0f, 300f), new Vector2(900f, 80f), 50f, Ink, Say(LocalizationKey.gate_title)).Bold = true;
         var question = Box(card, "qContainer", new Vector2(0f, 170f), new Vector2(800f, 120f));
         gate.qContainer = question.Transform;
         gate.qTxt = Text(question.GameObject, "qTxt", new Vector2(-90f, 0f), new Vector2(520f, 110f), 72f, Ink);
@@ -157,7 +157,7 @@ public static class CrossPromoTemplates
         grid.spacing = new Vector2(50f, 40f);
         for (int i = 0; i < GateOptions; i++) TextButton(options.GameObject, "option" + i, Vector2.Zero, new Vector2(240f, 110f), Calm, "");
         gate.options = options.Transform;
-        gate.btnBack = TextButton(card, "btnBack", new Vector2(0f, -300f), new Vector2(300f, 100f), Accent, "Back");
+        gate.btnBack = TextButton(card, "btnBack", new Vector2(0f, -300f), new Vector2(300f, 100f), Accent, Say(LocalizationKey.gate_back));
         root.SetActive(false);
         return root;
     }
@@ -187,9 +187,9 @@ public static class CrossPromoTemplates
         grid.fitHeight = true;
         grid.padding = 20f;
         ui.menuObj = menu.GameObject;
-        ui.btnContact = TextButton(menu.GameObject, "btnContact", Vector2.Zero, new Vector2(400f, 110f), Accent, "Contact us");
-        ui.btnPrivacy = TextButton(menu.GameObject, "btnPrivacy", Vector2.Zero, new Vector2(400f, 110f), Calm, "Privacy policy");
-        ui.btnOption = TextButton(menu.GameObject, "btnOption", Vector2.Zero, new Vector2(400f, 110f), Calm, "Privacy options");
+        ui.btnContact = TextButton(menu.GameObject, "btnContact", Vector2.Zero, new Vector2(400f, 110f), Accent, Say(LocalizationKey.cp_contact));
+        ui.btnPrivacy = TextButton(menu.GameObject, "btnPrivacy", Vector2.Zero, new Vector2(400f, 110f), Calm, Say(LocalizationKey.cp_privacy));
+        ui.btnOption = TextButton(menu.GameObject, "btnOption", Vector2.Zero, new Vector2(400f, 110f), Calm, Say(LocalizationKey.cp_privacyOptions));
         menu.GameObject.SetActive(false);
         return root;
     }

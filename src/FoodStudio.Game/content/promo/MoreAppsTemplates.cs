@@ -4,6 +4,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform.Promo;
+using FoodStudio.Game.Presentation;
 using static FoodStudio.Game.Content.CrossPromo.CrossPromoParts;
 using static FoodStudio.Game.Content.UiLayout;
 
@@ -54,7 +55,7 @@ public static class MoreAppsTemplates
 
         var card = Box(root, "card", Vector2.Zero, new Vector2(CardWidth, CardHeight)).GameObject;
         Face(card, new Vector2(CardWidth, CardHeight), PageFace);
-        Text(card, "title", new Vector2(0f, CardHeight / 2f - 70f), new Vector2(800f, 90f), 56f, Ink, "More apps to play").Bold = true;
+        Text(card, "title", new Vector2(0f, CardHeight / 2f - 70f), new Vector2(800f, 90f), 56f, Ink, Say(LocalizationKey.moreApps_title)).Bold = true;
 
         // The viewport's pivot is its top edge: the list measures entries from there.
         var viewport = Box(card, "view", new Vector2(0f, -40f), new Vector2(ViewWidth, ViewHeight));
@@ -100,7 +101,7 @@ public static class MoreAppsTemplates
         name.Bold = true;
         var get = Box(root, "get", new Vector2(-left - 110f, 0f), new Vector2(170f, 84f)).GameObject;
         Face(get, new Vector2(170f, 84f), Accent);
-        Text(get, "text", Vector2.Zero, new Vector2(150f, 76f), 38f, Color.White, "Get").Bold = true;
+        Text(get, "text", Vector2.Zero, new Vector2(150f, 76f), 38f, Color.White, Say(LocalizationKey.moreApps_get)).Bold = true;
 
         var button = root.AddComponent<Button>();
         button.TargetGraphic = face;

@@ -4,6 +4,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content;
 using FoodStudio.Game.Content.CrossPromo;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Platform.CrossPromo;
 
@@ -36,8 +37,9 @@ public static class CrossPromoShowcase
         face.Sprite = LoadingPanelArt.Pill(260, 110);
         face.Color = Color.FromBytes(90, 170, 240);
         var label = UiLayout.Box(parents.GameObject, "text", Vector2.Zero, new Vector2(240f, 100f)).GameObject.AddComponent<Label>();
-        label.Text = "Parents";
         label.FontSize = 46f;
+        label.MinFontSize = 46f * CrossPromoParts.MinShare;
+        LocaleUtil.SetTextEx(label, CrossPromoParts.Say(LocalizationKey.cp_parents));
         label.Bold = true;
         label.Color = Color.White;
         label.HorizontalAlignment = FoodStudio.Engine.Text.TextAlignment.Center;

@@ -1,12 +1,31 @@
+using FoodStudio.Game.Presentation;
+
 namespace FoodStudio.Game.Platform.Interop;
 
 /// <summary>
-/// The user centre on the desktop: each page is a box titled with its call's name and a Close button;
-/// the parents' check has Verified and Cancel, and Verified reports to the client proxy from a worker thread.
+/// The user centre on the desktop: each page is a box with its title and a Close button in the player's
+/// language; the parents' check has Cancel and "I'm a grown-up", which reports to the client proxy from a
+/// worker thread.
 /// </summary>
 public sealed class BraskAppManagerStandIn() : JavaClassStandIn(JavaNames.BraskAppManager), IJavaTarget
 {
-    public const string CloseText = "Close", VerifiedText = "Verified", CancelText = "Cancel";
+    // Read when a page opens, in the language the player has then.
+    public static string CloseText => Say(LocalizationKey.close);
+    public static string VerifiedText => Say(LocalizationKey.uc_verified);
+    public static string CancelText => Say(LocalizationKey.cancel);
+
+    /// <summary>The title of each page the user centre shows.</summary>
+    public static LocalizationKey TitleOf(string methodName) => methodName switch
+    {
+        "showUC" => LocalizationKey.uc_center,
+        "showPrivacy" => LocalizationKey.cp_privacy,
+        "showProtocol" => LocalizationKey.uc_terms,
+        "showFirstSetting" => LocalizationKey.uc_settings,
+        "needParentVerify" => LocalizationKey.gate_title,
+        _ => throw new ArgumentOutOfRangeException(nameof(methodName), methodName, "no page of the user centre"),
+    };
+
+    private static string Say(LocalizationKey key) => LocalizationConfig.Instance.Get(key);
 
     /// <summary>What "needLogin" answers.</summary>
     public bool NeedLogin { get; set; }
@@ -33,11 +52,11 @@ public sealed class BraskAppManagerStandIn() : JavaClassStandIn(JavaNames.BraskA
             case "showPrivacy":
             case "showProtocol":
             case "showFirstSetting":
-                LastPage = NativeOverlay.ShowPage(StandInScreens.World(ClassName, methodName), methodName, [(CloseText, 0)], static _ => { });
+                LastPage = NativeOverlay.ShowPage(StandInScreens.World(ClassName, methodName), Say(TitleOf(methodName)), [(CloseText, 0)], static _ => { });
                 return null;
             case "needParentVerify":
                 var proxy = Arg<JavaProxy>(args, 0, methodName);
-                LastPage = NativeOverlay.ShowPage(StandInScreens.World(ClassName, methodName), methodName,
+                LastPage = NativeOverlay.ShowPage(StandInScreens.World(ClassName, methodName), Say(TitleOf(methodName)),
                     [(CancelText, 0), (VerifiedText, 1)],
                     index => { if (index == 1) StandInWorker.Run(() => proxy.Invoke("onParentVerified")); });
                 return null;
