@@ -5,6 +5,7 @@ using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
 using FoodStudio.Game.Tests.Content;
+using static FoodStudio.Game.Tests.Utilities.DrawListReading;
 
 namespace FoodStudio.Game.Tests.Hall;
 
@@ -39,17 +40,4 @@ public sealed class HallCornerButtonsDimTests : IDisposable
         Assert.NotEmpty(face);
         Assert.True(dim >= 0 && face.Max() < dim, $"the {button} drawn up to vertex {face.Max()}, the dialog's dim at {dim}");
     }
-
-    private static IEnumerable<int> TexturedVertices(DrawList list)
-    {
-        foreach (var c in list.Commands)
-        {
-            if (c.Kind != DrawCommandKind.Triangles || c.Texture is null) continue;
-            for (int i = c.FirstVertex; i < c.FirstVertex + c.VertexCount; i++) yield return i;
-        }
-    }
-
-    private static bool Same(Color authored, Color drawn) =>
-        MathF.Abs(authored.R - drawn.R) < 0.01f && MathF.Abs(authored.G - drawn.G) < 0.01f
-        && MathF.Abs(authored.B - drawn.B) < 0.01f && MathF.Abs(authored.A - drawn.A) < 0.01f;
 }
