@@ -3,6 +3,7 @@ using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content.Bakery;
 using FoodStudio.Game.Hall;
+using static FoodStudio.Game.Tests.Utilities.DrawListReading;
 
 namespace FoodStudio.Game.Tests.Checkout;
 
@@ -40,18 +41,4 @@ public sealed class CheckoutDrawOrderTests
             Assert.True(drawn, $"\"{label.Text}\" ({label.Name}) is not drawn between the paper and the backdrop");
         }
     }
-
-    private static IEnumerable<int> TexturedVertices(DrawList list)
-    {
-        foreach (var c in list.Commands)
-        {
-            if (c.Kind != DrawCommandKind.Triangles || c.Texture is null) continue;
-            for (int i = c.FirstVertex; i < c.FirstVertex + c.VertexCount; i++) yield return i;
-        }
-    }
-
-    private static bool Same(Color authored, Color drawn) =>
-        Close(authored.R, drawn.R) && Close(authored.G, drawn.G) && Close(authored.B, drawn.B) && Close(authored.A, drawn.A);
-
-    private static bool Close(float a, float b) => MathF.Abs(a - b) < 0.01f;
 }

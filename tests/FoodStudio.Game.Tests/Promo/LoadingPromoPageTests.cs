@@ -52,7 +52,7 @@ public class LoadingPromoPageTests
     }
 
     [Fact]
-    public void Icons_appear_when_downloaded_and_a_tap_opens_the_app_in_the_store()
+    public void Icons_appear_when_downloaded_and_a_tap_past_the_gate_opens_the_app_in_the_store()
     {
         using var f = new PromoFixture();
         f.Fetch();
@@ -67,6 +67,7 @@ public class LoadingPromoPageTests
 
         var tapped = page.items[2];
         tapped.Button.GetComponent<Button>()!.Click();
+        GateKit.Pass(f.Host.World);
         Assert.Equal([tapped.dataSource!.link], f.Store.Opened);
         Assert.Equal("L" + tapped.dataSource.name + "点击的次数", f.Events[^1]);
     }

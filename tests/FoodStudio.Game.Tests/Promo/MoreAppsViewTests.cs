@@ -119,7 +119,7 @@ public class MoreAppsViewTests
     }
 
     [Fact]
-    public void The_page_from_the_feed_shows_every_app_loads_icons_as_it_scrolls_and_a_tap_opens_the_store()
+    public void The_page_from_the_feed_shows_every_app_loads_icons_as_it_scrolls_and_a_tap_past_the_gate_opens_the_store()
     {
         using var f = new PromoFixture();
         f.Fetch();
@@ -145,6 +145,7 @@ public class MoreAppsViewTests
 
         var tapped = view.Entries[^1];
         tapped.ui!.GetComponent<Button>()!.Click();
+        GateKit.Pass(f.Host.World);
         Assert.Equal([tapped.dataSource!.link], f.Store.Opened);
         Assert.Equal("M" + tapped.dataSource.name + "点击的次数", f.Events[^1]);
     }

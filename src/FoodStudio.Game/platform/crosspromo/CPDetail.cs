@@ -32,12 +32,12 @@ public sealed class CPDetail : Component
         newGameItem?.OnClick.AddListener(() =>
         {
             CPNSData.LogEvent(CPClickNames.DetailNewGame);
-            CPManager.OpenBehindGate(() => ZumiUtils.OpenInStore(CPNSData.config.config.newGame.link));
+            LinkGate.Open(World, () => ZumiUtils.OpenInStore(CPNSData.config.config.newGame.link));
         });
         featuredGameItem?.OnClick.AddListener(() =>
         {
             CPNSData.LogEvent(CPClickNames.DetailFeatured);
-            CPManager.OpenBehindGate(() => ZumiUtils.OpenInStore(CPNSData.config.config.feature.link));
+            LinkGate.Open(World, () => ZumiUtils.OpenInStore(CPNSData.config.config.feature.link));
         });
         if (CPManager.Instance is not { } manager || !manager.Alive() || !CPNSData.config.IsReady) return;
         newIconItem = IconOn(manager, newGameItem, data.newGame.icon);

@@ -73,6 +73,6 @@ public sealed class CPItem : Component
         else if (position <= CPClickNames.LastCountedDetailPlace)
             CPNSData.LogEvent(string.Format(CultureInfo.InvariantCulture, CPClickNames.DetailItem, position));
         string target = link;
-        CPManager.OpenBehindGate(() => ZumiUtils.OpenInStore(target));
+        LinkGate.Open(World, () => ZumiUtils.OpenInStore(target));
     }
 }

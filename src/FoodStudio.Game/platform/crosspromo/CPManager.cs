@@ -105,24 +105,6 @@ public sealed partial class CPManager : Component
         action(false);
     }
 
-    /// <summary>
-    /// Every link out of the game waits for a grown-up: <paramref name="open"/> runs only once the
-    /// parents' gate was passed, and not at all without a manager to ask.
-    /// </summary>
-    public static void OpenBehindGate(Action open)
-    {
-        ArgumentNullException.ThrowIfNull(open);
-        if (Instance is not { } manager || !manager.Alive())
-        {
-            Log.Warning("No cross-promotion manager to ask a grown-up; the link stays closed.");
-            return;
-        }
-        manager.ShowParentVerify(passed =>
-        {
-            if (passed) open();
-        });
-    }
-
     /// <summary>The item of <paramref name="url"/>, made and queued on the first request.</summary>
     public IconItem AppendIcon(string url)
     {

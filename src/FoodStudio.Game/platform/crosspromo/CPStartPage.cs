@@ -36,7 +36,7 @@ public sealed class CPStartPage : Component
             btnFeatured.OnClick.AddListener(() =>
             {
                 CPNSData.LogEvent(CPClickNames.StartFeatured);
-                CPManager.OpenBehindGate(() => ZumiUtils.OpenInStore(CPNSData.config.config.rec.link));
+                LinkGate.Open(World, () => ZumiUtils.OpenInStore(CPNSData.config.config.rec.link));
             });
             btnFeatured.GameObject.SetActive(false);
         }

@@ -15,6 +15,6 @@ public sealed class LinkButton : Component
     protected override void Start()
     {
         _suffix = GameObject.Name == PrivacyButtonName ? CrossPromoSettings.ProductName.Replace(" ", "%20", StringComparison.Ordinal) : "";
-        GetComponent<Button>()?.OnClick.AddListener(() => CPManager.OpenBehindGate(() => SystemUrl.OpenURL(link + _suffix)));
+        GetComponent<Button>()?.OnClick.AddListener(() => LinkGate.Open(World, () => SystemUrl.OpenURL(link + _suffix)));
     }
 }

@@ -37,7 +37,7 @@ public sealed class SettingUI : Component
         btnPrivacy?.OnClick.AddListener(() =>
         {
             CPNSData.LogEvent(CPClickNames.Privacy);
-            CPManager.OpenBehindGate(() => SystemUrl.OpenURL(PRIVACY + Uri.EscapeDataString(CrossPromoSettings.ProductName)));
+            LinkGate.Open(World, () => SystemUrl.OpenURL(PRIVACY + Uri.EscapeDataString(CrossPromoSettings.ProductName)));
         });
         btnOption?.OnClick.AddListener(() =>
         {

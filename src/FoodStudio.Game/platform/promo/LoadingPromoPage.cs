@@ -94,7 +94,7 @@ public class LoadingPromoPage : Component
             button.OnClick.AddListener(() =>
             {
                 if (item.dataSource is not { } app) return;
-                ZumiUtils.OpenInStore(app.link);
+                LinkGate.Open(World, () => ZumiUtils.OpenInStore(app.link));
                 PromoIconManager.Instance.LogEvent(FlurryEventNames.LoadingPromoClicked(app.name));
             });
         return item;

@@ -72,7 +72,7 @@ public sealed partial class MoreAppsView : Component
             if (entry.GetComponent<Button>() is { } button)
                 button.OnClick.AddListener(() =>
                 {
-                    ZumiUtils.OpenInStore(app.link);
+                    LinkGate.Open(World, () => ZumiUtils.OpenInStore(app.link));
                     PromoIconManager.Instance.LogEvent(FlurryEventNames.MoreAppsClicked(app.name));
                 });
             items.Add(item);
