@@ -47,7 +47,6 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
         SaveHooks.IsCommonObject = obj => IsCommonData(obj.Transform);
         SaveHooks.FindUsingEntity = id => GetUsingGoData(id)?.obj?.Transform;
         SaveHooks.SetActiveRoom = SendSetActiveRoom;
-        RoomHooks.TakeRespawnEntry = TakeRespawnEntry;
     }
 
     /// <summary>The live record of a spawned root object, or none.</summary>
