@@ -5,8 +5,7 @@ namespace FoodStudio.Game.Data;
 
 /// <summary>
 /// What the spawner reads outside this folder: the kind of the room that is up (the scene global's)
-/// and the id registry (one in memory until the save store binds its own). The active room's root
-/// comes from <see cref="SaveHooks.ActiveRoomRoot"/>. Tests may replace either.
+/// and the id registry (one in memory until the save store binds its own). Tests may replace either.
 /// </summary>
 public static class SpawnHooks
 {

@@ -128,7 +128,7 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
     public bool IsCommonData(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var room = SaveHooks.ActiveRoomRoot();
+        var room = MyGlobal.Instance.activeRoom_Tf;
         if (room is null || !room.GameObject.Alive()) return true;
         return !transform.IsChildOf(room);
     }
