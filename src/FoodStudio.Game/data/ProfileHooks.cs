@@ -18,7 +18,7 @@ public static class ProfileHooks
     /// <summary>True while the title room is the active room.</summary>
     public static Func<bool> IsInSelectRoom { get; set; } = ActiveRoomIsSelect;
 
-    private static bool ActiveRoomIsSelect() => SpawnHooks.ActiveRoomType() == (int)RoomNameType.SelectRoom;
+    private static bool ActiveRoomIsSelect() => MyGlobal.Instance.activeRoomType == RoomNameType.SelectRoom;
 
     internal static void Reset()
     {

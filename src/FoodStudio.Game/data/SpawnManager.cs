@@ -113,7 +113,7 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
     /// </summary>
     public int GetInsId(int baseId)
     {
-        int roomBase = SpawnHooks.ActiveRoomType() * 1000;
+        int roomBase = (int)MyGlobal.Instance.activeRoomType * 1000;
         var ids = SpawnHooks.IdRegistry.IdsOf(baseId);
         if (ids is null) return roomBase + FirstInsNumber;
         var taken = new HashSet<int>();

@@ -53,7 +53,7 @@ public class MyGlobalTests
 
         Assert.Same(root.Transform, f.Global.activeRoom_Tf);
         Assert.False(SpawnManager.Instance.IsCommonData(root.Transform));
-        Assert.Equal((int)RoomNameType.HallRoom, SpawnHooks.ActiveRoomType());
+        Assert.Equal(4201, SpawnManager.Instance.GetInsId(4001)); // the hall's band of run-time numbers
         f.Host.World.DestroyImmediate(root);
         Assert.True(SpawnManager.Instance.IsCommonData(new GameObject(f.Host.World, "loose").Transform));
     }
