@@ -3,6 +3,7 @@ using FoodStudio.Engine.Tweening;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Platform.Ads;
 using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Activities;
@@ -62,7 +63,7 @@ public sealed partial class RamenCookStep
 
     private void ShowFinalView()
     {
-        CookHooks.ShowAds(null);
+        AdMobInterstitialAds.Instance.ShowAds(null);
         Title?.DoScale(1f, TitleSeconds).SetEase(Ease.OutBounce).SetDelay(TitleDelay);
         if (OverBtn is null) return;
         var t = OverBtn.Transform;

@@ -15,16 +15,10 @@ public static class ProfileHooks
 
     public static ITutorialOverlay Tutorial { get; set; } = Presentation.NoobGuideCtrl.Overlay;
 
-    /// <summary>True while the title room is the active room.</summary>
-    public static Func<bool> IsInSelectRoom { get; set; } = ActiveRoomIsSelect;
-
-    private static bool ActiveRoomIsSelect() => SpawnHooks.ActiveRoomType() == (int)RoomNameType.SelectRoom;
-
     internal static void Reset()
     {
         Account = new NoAccount();
         Tutorial = Presentation.NoobGuideCtrl.Overlay;
-        IsInSelectRoom = ActiveRoomIsSelect;
     }
 
     private sealed class NoAccount : IAccountLayer

@@ -100,7 +100,7 @@ public class SaveCtrl : Component
             return Below(anchor, path) ?? anchor;
         }
         bool onePart = path.isSingleName;
-        if (path.rootName != SaveHooks.NextRoomName())
+        if (path.rootName != DontDestory.Instance.nextSceneName.ToString())
         {
             if (onePart) return null;
             var roots = SceneRootsNamed(world, path.rootName);
@@ -111,7 +111,7 @@ public class SaveCtrl : Component
             isRoomRoot = true;
             return null;
         }
-        var room = SaveHooks.ActiveRoomRoot();
+        var room = MyGlobal.Instance.activeRoom_Tf;
         return room is not null && room.GameObject.Alive() ? Below(room, path) : null;
     }
 

@@ -5,9 +5,8 @@ using FoodStudio.Game.Framework;
 namespace FoodStudio.Game.Data;
 
 /// <summary>
-/// What adapters and the parent path reader reach outside this folder: the spawner, the scene global
-/// and the app shell. The room comes from the scene global and the shell; the spawner binds its own
-/// parts when it starts, until then they stand for "nothing there". Tests may replace any of them.
+/// What adapters and the parent path reader reach outside this folder: the spawner and the scene
+/// global. The spawner binds its own parts when it starts, until then they stand for "nothing there". Tests may replace any of them.
 /// </summary>
 public static class SaveHooks
 {
@@ -19,12 +18,6 @@ public static class SaveHooks
     /// <summary>The object of the live entity with this exact identity; none when no such entity is in use.</summary>
     public static Func<Id, Transform?> FindUsingEntity { get; set; } = NoEntity;
 
-    /// <summary>The name of the room being entered.</summary>
-    public static Func<string> NextRoomName { get; set; } = ShellNextRoom;
-
-    /// <summary>The active room's root object.</summary>
-    public static Func<Transform?> ActiveRoomRoot { get; set; } = GlobalRoomRoot;
-
     /// <summary>Makes a room root read from its record the active room (the scene global hears of it).</summary>
     public static Action<GameObject> SetActiveRoom { get; set; } = NoAction;
 
@@ -32,18 +25,12 @@ public static class SaveHooks
 
     private static Transform? NoEntity(Id id) => null;
 
-    private static string ShellNextRoom() => DontDestory.Instance.nextSceneName.ToString();
-
-    private static Transform? GlobalRoomRoot() => MyGlobal.Instance.activeRoom_Tf;
-
     private static void NoAction(GameObject obj) { }
 
     internal static void Reset()
     {
         IsCommonObject = NoActiveRoom;
         FindUsingEntity = NoEntity;
-        NextRoomName = ShellNextRoom;
-        ActiveRoomRoot = GlobalRoomRoot;
         SetActiveRoom = NoAction;
     }
 }

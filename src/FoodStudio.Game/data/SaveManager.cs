@@ -42,11 +42,13 @@ public partial class SaveManager : MonoSingleton<SaveManager>
             && Store.Load<OrderedDictionary<int, List<ReSaveData>>?>(reDataKey, defaultValue: null) is { } queue)
             SpawnManager.Instance.reDataDic = queue;
         SpawnHooks.IdRegistry = this;
-        RoomHooks.HasSaveData = baseId => GetAllSaveData().Exists(map => map?.ContainsKey(baseId) == true);
         EntitySaves.GetTypeEntity = (kind, entity) => SaveUtils.GetTypeEntity((EEntityType)kind, entity);
         events = EventManager.Instance;
         events.Register(EventID.DoneLoading, DoneLoading);
     }
+
+    /// <summary>Whether any record table holds an entry for a base id.</summary>
+    public bool HasSaveData(int baseId) => GetAllSaveData().Exists(map => map?.ContainsKey(baseId) == true);
 
     /// <summary>The world's save store.</summary>
     public SaveStore Store => World.Storage().Store;

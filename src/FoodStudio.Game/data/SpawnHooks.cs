@@ -1,28 +1,20 @@
 using FoodStudio.Engine.Hosting;
-using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Data;
 
 /// <summary>
-/// What the spawner reads outside this folder: the kind of the room that is up (the scene global's)
-/// and the id registry (one in memory until the save store binds its own). The active room's root
-/// comes from <see cref="SaveHooks.ActiveRoomRoot"/>. Tests may replace either.
+/// The id registry the spawner reads: one in memory until the save store binds its own. Tests may
+/// replace it.
 /// </summary>
 public static class SpawnHooks
 {
     static SpawnHooks() => StaticReset.Register(Reset);
 
-    /// <summary>The value of the active room kind; run-time instance numbers are this × 1000 + 201 to 994.</summary>
-    public static Func<int> ActiveRoomType { get; set; } = GlobalRoomType;
-
     /// <summary>The id registry of the live entities.</summary>
     public static IIdRegistry IdRegistry { get; set; } = new MemoryIdRegistry();
 
-    private static int GlobalRoomType() => (int)MyGlobal.Instance.activeRoomType;
-
     internal static void Reset()
     {
-        ActiveRoomType = GlobalRoomType;
         IdRegistry = new MemoryIdRegistry();
     }
 }

@@ -144,5 +144,5 @@ public partial class SpawnManager
     }
 
     /// <summary>The room root's lookup: drops the queued entries of a base id; true when there were any.</summary>
-    private bool TakeRespawnEntry(int baseId) => reDataDic.Remove(baseId);
+    public bool TakeRespawnEntry(int baseId) => reDataDic.Remove(baseId);
 }

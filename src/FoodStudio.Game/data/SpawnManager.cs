@@ -47,7 +47,6 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
         SaveHooks.IsCommonObject = obj => IsCommonData(obj.Transform);
         SaveHooks.FindUsingEntity = id => GetUsingGoData(id)?.obj?.Transform;
         SaveHooks.SetActiveRoom = SendSetActiveRoom;
-        RoomHooks.TakeRespawnEntry = TakeRespawnEntry;
     }
 
     /// <summary>The live record of a spawned root object, or none.</summary>
@@ -114,7 +113,7 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
     /// </summary>
     public int GetInsId(int baseId)
     {
-        int roomBase = SpawnHooks.ActiveRoomType() * 1000;
+        int roomBase = (int)MyGlobal.Instance.activeRoomType * 1000;
         var ids = SpawnHooks.IdRegistry.IdsOf(baseId);
         if (ids is null) return roomBase + FirstInsNumber;
         var taken = new HashSet<int>();
@@ -129,7 +128,7 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
     public bool IsCommonData(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var room = SaveHooks.ActiveRoomRoot();
+        var room = MyGlobal.Instance.activeRoom_Tf;
         if (room is null || !room.GameObject.Alive()) return true;
         return !transform.IsChildOf(room);
     }

@@ -152,7 +152,7 @@ public partial class UploadDataModule : IModule
             var account = ProfileHooks.Account;
             var uid = account.uid;
             Log.Info("开始取服务器数据   " + uid);
-            if (ProfileHooks.IsInSelectRoom()) Log.Error("在选择界面从服务器取回玩家数据估计有bug");
+            if (MyGlobal.Instance.activeRoomType == RoomNameType.SelectRoom) Log.Error("在选择界面从服务器取回玩家数据估计有bug");
 
             var download = play_SaveDataPath + DownloadSuffix;
             TryDeleteFile(download);

@@ -37,7 +37,6 @@ public sealed partial class DontDestory : MonoSingleton<DontDestory>
         // Warnings and errors still reach the log file: on a desktop it is the only trace of a fault.
         if (IsReleaseRun()) Log.MinimumLevel = LogLevel.Warning;
         TouchSounds.PlayClickSound = PlayClickSound;
-        SaveHooks.NextRoomName = () => nextSceneName.ToString();
     }
 
     /// <summary>The system language named exactly by the stored language code; English when none is.</summary>

@@ -72,8 +72,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
 
         // The rooms, the spawner and the save layer ask the scene global which room is up.
         RoomHooks.ActiveRoomBounds = () => this.Alive() && TryGetRoomBounds(out float l, out float r) ? (l, r) : null;
-        SaveHooks.ActiveRoomRoot = () => this.Alive() && activeRoom_Tf.Alive() ? activeRoom_Tf : null;
-        SpawnHooks.ActiveRoomType = () => (int)activeRoomType;
         SaveHooks.SetActiveRoom = obj => EventManager.Instance.Send(EventID.SetActiveRoom, GoDataOf(obj));
     }
 

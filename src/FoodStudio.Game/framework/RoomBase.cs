@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Data;
 
 namespace FoodStudio.Game.Framework;
 
@@ -109,8 +110,8 @@ public class RoomBase : MulEntity
     /// </summary>
     public bool HaveGetted(int tarBaseId)
     {
-        if (RoomHooks.TakeRespawnEntry(tarBaseId)) return false;
-        return RoomHooks.HasSaveData(tarBaseId);
+        if (SpawnManager.Instance.TakeRespawnEntry(tarBaseId)) return false;
+        return SaveManager.Instance.HasSaveData(tarBaseId);
     }
 
     // Swapped markers must not throw: the lower bound wins.

@@ -23,7 +23,8 @@ public sealed partial class Anchor
         World.Haptics.Play(HapticPreset.Success);
         if (isLoop) return entry;
 
-        bool hasPepper = AnchorHooks.HasPepper(foodType);
+        // A food missing from the table doesn't burn.
+        bool hasPepper = HallRoom.foodConfigDic.TryGetValue(foodType, out var row) && row.hasPepper;
         CoroutineUtils.ThisDelayCall(this, BiteSeconds, () =>
         {
             if (hasPepper) TooSpicy();
@@ -41,7 +42,7 @@ public sealed partial class Anchor
         AddDragFood();
         delayUnhappyCoro?.Stop();
         delayUnhappyCoro = null;
-        if (!AnchorHooks.IsFinAllEat()) delayUnhappyCoro = StartTask(DelayUnhappy_Coro());
+        if (!EatLive.IsInstanceFinAllEat()) delayUnhappyCoro = StartTask(DelayUnhappy_Coro());
     }
 
     /// <summary>Sulks every 10 s that nobody feeds it; a refused sulk waits until the next bite ends.</summary>

@@ -37,8 +37,6 @@ public abstract class EatLive : BasicEntity, IHallEatLive
     {
         base.InitCycle();
         instance = this;
-        // Reassigned on each use: hooks are put back to their defaults between worlds.
-        AnchorHooks.IsFinAllEat = IsInstanceFinAllEat;
         AudioManager.Instance.PlayMusic(SoundType.eatLive_bg, true);
     }
 
@@ -96,5 +94,6 @@ public abstract class EatLive : BasicEntity, IHallEatLive
         return true;
     }
 
-    private static bool IsInstanceFinAllEat() => instance.Alive() && instance!.isFinAllEat;
+    /// <summary>Whether the live that is up has had every food eaten; no live means not yet.</summary>
+    public static bool IsInstanceFinAllEat() => instance.Alive() && instance!.isFinAllEat;
 }

@@ -1,4 +1,3 @@
-using FoodStudio.Game.Activities;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Platform.Ads;
@@ -6,9 +5,9 @@ using FoodStudio.Game.Platform.Ads;
 namespace FoodStudio.Game.Platform;
 
 /// <summary>
-/// Connects the start-up's advert calls and the kitchen's advert request to the advert wrappers, the
+/// Connects the start-up's advert calls to the advert wrappers, the
 /// start-up's version check, the title's rate button and the user centre to the native prompts and
-/// bridges. The bread store, the reward panel and the coin wheel call the advert wrappers themselves.
+/// bridges. The kitchen, the bread store, the reward panel and the coin wheel call the advert wrappers themselves.
 /// </summary>
 public static class PlatformWiring
 {
@@ -18,7 +17,6 @@ public static class PlatformWiring
         StartUpServices.InitInterstitialAds = (count, flag) => AdMobInterstitialAds.Instance.InitInterstitialAds(count, flag);
         StartUpServices.InitRewardAds = count => AdMobRewardedAds.Instance.InitRewardAds(count);
         StartUpServices.LoadBanner = show => AdmobBanner.Instance.LoadBanner(show);
-        CookHooks.ShowAds = onDone => AdMobInterstitialAds.Instance.ShowAds(() => onDone?.Invoke());
         StartUpServices.CheckVersion = MyVersionChecker.CheckVersion;
         StartRoomHooks.OpenHighPraise = GetHighPraise.OpenHighPraise;
         // The user centre connects at load time; a library that fails is logged and the start-up goes on.

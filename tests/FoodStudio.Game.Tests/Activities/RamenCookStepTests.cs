@@ -14,6 +14,7 @@ using FoodStudio.Game.Activities;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Platform.Ads;
 using FoodStudio.Game.Presentation;
 using FoodStudio.Game.Tests.Presentation;
 
@@ -237,8 +238,6 @@ public class RamenCookStepTests
     public void Start_eating_hands_the_toppings_over_once_and_destroys_the_kitchen_for_good()
     {
         using var f = new CookStepFixture(btnGroupPref: 1);
-        int adverts = 0;
-        CookHooks.ShowAds = cb => { adverts++; cb?.Invoke(); };
         f.Cook.StartZhuangShiFun();
         f.Host.RunSeconds(2.1);
         RamenAddType[] placed = [RamenAddType.haitai, RamenAddType.yuwan, RamenAddType.chadan, RamenAddType.xianggu, RamenAddType.conghua];
@@ -253,7 +252,8 @@ public class RamenCookStepTests
         Assert.All(f.TrayButtons, b => Assert.False(b.canClick));
         // Tray down 0.5 s, background 1 s + 1 s, then the title and button 1 s + 0.3 s.
         f.SecondsUntil(() => f.StartEating.Transform.LocalScale.X >= 0.999f);
-        Assert.Equal(1, adverts);
+        // The final view asks the interstitial wrapper, which makes its one object on first use.
+        Assert.Single(f.World.FindAll<AdMobInterstitialAds>());
         Assert.Same(f.Cook.bg2, f.Bowl.Transform.Parent);
         Assert.Equal(1, f.Plays("ramenShow"));
 
@@ -272,7 +272,8 @@ public class RamenCookStepTests
         Assert.Null(SpawnManager.Instance.GetUsingGoData(cook.GameObject));
         var listeners = MyEvent.Instance.SwitchRamenItem?.GetInvocationList() ?? [];
         Assert.DoesNotContain(listeners, d => ReferenceEquals(d.Target, cook));
-        Assert.Equal(1, adverts);
+        // The final view asks the interstitial wrapper, which makes its one object on first use.
+        Assert.Single(f.World.FindAll<AdMobInterstitialAds>());
     }
 
     [Fact]

@@ -25,10 +25,11 @@ public class ParentPathTests
         public Scene(HeadlessHost host, string chain)
         {
             EntitySaves.GetTypeEntity = (kind, entity) => new BaseSaveEntity((EEntityType)kind, entity);
+            // Made first: the scene global's waking binds the room hand-over, which the scene replaces.
+            var global = MyGlobal.Instance;
             var anchors = new Dictionary<Id, Transform>();
             SaveHooks.FindUsingEntity = id => anchors.TryGetValue(id, out var t) ? t : null;
-            SaveHooks.NextRoomName = () => "HallRoom";
-            SaveHooks.ActiveRoomRoot = () => ByName.GetValueOrDefault("HallRoom");
+            DontDestory.Instance.nextSceneName = RoomNameType.HallRoom;
             SaveHooks.SetActiveRoom = ActivatedRooms.Add;
 
             var segments = chain.Split('/');
@@ -53,6 +54,7 @@ public class ParentPathTests
                 if (i == 0) Root = go.Transform;
                 parent = go.Transform;
             }
+            global.activeRoom_Tf = ByName.GetValueOrDefault("HallRoom");
         }
 
         private static (string name, Id? id) Segment(string text)

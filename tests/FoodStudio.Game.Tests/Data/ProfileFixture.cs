@@ -17,7 +17,6 @@ internal sealed class ProfileFixture : IDisposable
         Host = folders.Use(new HeadlessHost());
         ProfileHooks.Account = Account;
         ProfileHooks.Tutorial = Account;
-        ProfileHooks.IsInSelectRoom = () => false;
     }
 
     private bool OwnsFolders { get; }

@@ -3,6 +3,7 @@ using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Data;
+using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Tests.Data;
 
@@ -27,7 +28,7 @@ public class SpawnManagerTests
     public void The_next_number_is_the_first_free_of_the_room_band(int roomType, int[] registered, int expected)
     {
         using var f = new SpawnFixture();
-        SpawnHooks.ActiveRoomType = () => roomType;
+        MyGlobal.Instance.activeRoomType = (RoomNameType)roomType;
         foreach (int insId in registered) SpawnHooks.IdRegistry.AddId(new Id(Cup, insId));
         // Ids of another base id, or of the negative one, take no number.
         SpawnHooks.IdRegistry.AddId(new Id(-Cup, roomType * 1000 + 201));

@@ -52,10 +52,10 @@ public class MyGlobalTests
         SaveHooks.SetActiveRoom(root);
 
         Assert.Same(root.Transform, f.Global.activeRoom_Tf);
-        Assert.Same(root.Transform, SaveHooks.ActiveRoomRoot());
-        Assert.Equal((int)RoomNameType.HallRoom, SpawnHooks.ActiveRoomType());
+        Assert.False(SpawnManager.Instance.IsCommonData(root.Transform));
+        Assert.Equal(4201, SpawnManager.Instance.GetInsId(4001)); // the hall's band of run-time numbers
         f.Host.World.DestroyImmediate(root);
-        Assert.Null(SaveHooks.ActiveRoomRoot());
+        Assert.True(SpawnManager.Instance.IsCommonData(new GameObject(f.Host.World, "loose").Transform));
     }
 
     [Fact]

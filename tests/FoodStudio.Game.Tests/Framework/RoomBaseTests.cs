@@ -1,7 +1,9 @@
 using System.Numerics;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Tests.Data;
 
 namespace FoodStudio.Game.Tests.Framework;
 
@@ -139,14 +141,19 @@ public class RoomBaseTests
     public void HaveGetted_consumes_a_respawn_entry_else_asks_the_save_store(
         bool respawnPending, bool saved, bool expected, bool consumed)
     {
-        using var host = new HeadlessHost();
-        var taken = new List<int>();
-        RoomHooks.TakeRespawnEntry = id => { if (respawnPending) taken.Add(id); return respawnPending; };
-        RoomHooks.HasSaveData = id => saved && id == 5001;
+        using var folders = new SaveFolders();
+        using var host = folders.Use(new HeadlessHost());
+        var respawns = SpawnManager.Instance.reDataDic;
+        respawns[5002] = [new ReSaveData { baseId = 5002, insId = 4201 }];
+        if (respawnPending) respawns[5001] = [new ReSaveData { baseId = 5001, insId = 4201 }];
+        if (saved) SaveManager.Instance.Store.Save(SaveManager.RoomKey("HallRoom"), SaveManagerTests.Map((5001, 4201)));
         var room = new GameObject(host.World, "HallRoom").AddComponent<RoomBase>();
+        int queued = respawns.Count;
 
         Assert.Equal(expected, room.HaveGetted(5001));
-        Assert.Equal(consumed ? [5001] : [], taken);
+        Assert.Equal(queued - (consumed ? 1 : 0), respawns.Count);
+        Assert.False(respawns.ContainsKey(5001));
+        Assert.True(respawns.ContainsKey(5002)); // another base id's entry stays queued
     }
 
     [Fact]

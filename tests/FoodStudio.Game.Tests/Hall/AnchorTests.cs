@@ -21,7 +21,7 @@ public sealed class AnchorTests : IDisposable
         if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
     }
 
-    private const FoodType Plain = FoodType.ramen, Hot = FoodType.breadStore_01;
+    private const FoodType Plain = FoodType.ramen, Hot = FoodType.delivery_05;
     private const float LaSeconds = 2f, KaixinSeconds = 1.5f, DroolSeconds = 2f, SulkSeconds = 2f;
 
     private sealed class Piece : IFoodDrag
@@ -43,7 +43,6 @@ public sealed class AnchorTests : IDisposable
     private Anchor Build(World world)
     {
         world.UseStorage(_data);
-        AnchorHooks.HasPepper = food => food == Hot;
         var root = new GameObject(world, "anchor");
         var builder = new SkeletonDataBuilder("anchor").Bone("body");
         foreach (var (name, seconds) in new (string, float)[]
@@ -203,7 +202,9 @@ public sealed class AnchorTests : IDisposable
     {
         using var host = new HeadlessHost();
         var a = Settled(host);
-        AnchorHooks.IsFinAllEat = () => true;
+        var live = new GameObject(host.World, "live").AddComponent<FeedingFixture.CountingLive>();
+        live.isFinAllEat = true;
+        EatLive.instance = live;
         a.PlayAnim_Eat(Plain, "", false, SoundType.eat_ramen_1);
         host.RunSeconds(40);
         Assert.Equal((S.moren, "moren"), (a.nowStateType, Playing(a)));

@@ -29,9 +29,8 @@ internal sealed class CoinFixture : IDisposable
         var account = new ProfileFixture.FakeAccount();
         ProfileHooks.Account = account;
         ProfileHooks.Tutorial = account;
-        ProfileHooks.IsInSelectRoom = () => false;
         EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
-        SpawnHooks.ActiveRoomType = () => 4;
+        MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         EffectTemplates.Register(Host.World.Templates);
         CoinTemplates.Register(Host.World.Templates);
 

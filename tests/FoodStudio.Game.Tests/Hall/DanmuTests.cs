@@ -32,7 +32,7 @@ internal sealed class DanmuFixture : IDisposable
     {
         Host.World.UseStorage(_data);
         EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
-        SpawnHooks.ActiveRoomType = () => 4;
+        MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         DanmuTemplates.Register(Host.World.Templates);
         LocalizationConfig.Instance.datas.Clear();
         Canvas = new GameObject(Host.World, "canvas");

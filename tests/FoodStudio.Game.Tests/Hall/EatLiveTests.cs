@@ -102,7 +102,7 @@ public sealed class EatLiveTests
         Assert.NotNull(live.shot_tex2D);
         Assert.Same(live.shot_tex2D, fin.payload);
         Assert.True(live.isFinAllEat);
-        Assert.True(AnchorHooks.IsFinAllEat());
+        Assert.True(EatLive.IsInstanceFinAllEat());
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class EatLiveTests
         Assert.Same(spices, bowl.GetComponent<FakeBowl>()!.shown);
         Assert.Equal(live.foodPoint!.Position, bowl.Transform.Position);
         Assert.Equal(live.foodPoint.LocalScale, bowl.Transform.LocalScale);
-        Assert.False(AnchorHooks.IsFinAllEat());
+        Assert.False(EatLive.IsInstanceFinAllEat());
 
         live.EatedAFood();
         var fin = Assert.Single(f.fins);
@@ -155,7 +155,7 @@ public sealed class EatLiveTests
         }
         else live.OnCollect();
         Assert.Null(EatLive.instance);
-        Assert.False(AnchorHooks.IsFinAllEat());
+        Assert.False(EatLive.IsInstanceFinAllEat());
     }
 
     [Fact]

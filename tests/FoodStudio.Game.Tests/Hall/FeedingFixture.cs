@@ -28,7 +28,6 @@ internal sealed class FeedingFixture : IDisposable
     {
         var world = Touch.Host.World;
         world.UseStorage(_data);
-        AnchorHooks.HasPepper = _ => false;
         var liveGo = new GameObject(world, "live");
         Live = liveGo.AddComponent<CountingLive>();
         Live.anchor = BuildAnchor(liveGo);

@@ -31,7 +31,6 @@ internal sealed class LiveFixture : IDisposable
         // The save service gives spawned entities their identities, as in the game's scene.
         _ = SaveManager.Instance;
         EatLiveHooks.EatFin = (type, payload) => Fins.Add((type, payload));
-        AnchorHooks.HasPepper = _ => false;
         Hall = new GameObject(world, "HallRoom");
     }
 

@@ -33,7 +33,7 @@ internal sealed class EffectFixture : IDisposable
             _tables.Table("Effect", "[{\"baseId\":2100,\"loadPath\":\"prefabs/test/fx\"}]");
         }
         EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
-        SpawnHooks.ActiveRoomType = () => 4;
+        MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         EffectTemplates.Register(Host.World.Templates);
         Host.World.Templates.Register("prefabs/test/fx", w =>
         {

@@ -30,7 +30,6 @@ internal sealed class AccountRig : IDisposable
         ServerSettings.BaseAddress = Server.BaseAddress;
         ServerSettings.ReachabilityPollSeconds = 0;
         ServerHooks.NetworkReachable = () => true;
-        ProfileHooks.IsInSelectRoom = () => false;
         if (wire) AccountWiring.Wire();
         // The profile module is the one that answers readDataFromServer with a download.
         _ = ModuleManager.Instance;

@@ -68,7 +68,6 @@ public class UploadAnswerTests
     {
         using var rig = new UploadRig();
         ProfileHooks.Account = new AccountWithQueue(rig.Files);
-        ProfileHooks.IsInSelectRoom = () => false;
         var profile = ModuleManager.Instance.uploadDataModule.playSaveData;
 
         profile.coin = 1234;
