@@ -30,14 +30,6 @@ public static class Json
 
     public static object? Read(string json, Type type) => JsonConvert.DeserializeObject(json, type, Settings);
 
-    /// <summary>Rows of a table from a JSON array; a null row is left out.</summary>
-    public static List<T> ReadRows<T>(string json)
-    {
-        var rows = JsonConvert.DeserializeObject<List<T?>>(json, Settings)
-            ?? throw new JsonSerializationException("The table text is null, not an array of rows.");
-        return rows.Where(r => r is not null).Select(r => r!).ToList();
-    }
-
     /// <summary>A JSON object as a loosely typed dictionary (see <see cref="LooseValueConverter"/>).</summary>
     public static Dictionary<string, object?> ReadLoose(string json)
     {
