@@ -4,10 +4,10 @@ using Newtonsoft.Json.Linq;
 namespace FoodStudio.Engine.Storage;
 
 /// <summary>
-/// The game's JSON reader and writer, one set of rules everywhere: records by member name (public
-/// fields and properties, private ones marked [JsonProperty]), enums as numbers, byte arrays as base64,
-/// members declared object read as plain dictionaries, lists and numbers, reference loops left out,
-/// dates left as text. Failures throw <see cref="JsonException"/>.
+/// The game's JSON reader and writer, one set of rules for its saves, tables and texts: records by
+/// member name (public fields and properties, private ones marked [JsonProperty]), enums as numbers,
+/// byte arrays as base64, members declared object read as plain dictionaries, lists and numbers,
+/// reference loops left out, dates left as text. Failures throw <see cref="JsonException"/>.
 /// </summary>
 public static class Json
 {
