@@ -4,10 +4,10 @@ using Newtonsoft.Json.Linq;
 namespace FoodStudio.Engine.Storage;
 
 /// <summary>
-/// The game's JSON reader and writer, one set of rules everywhere: records by member name (public
-/// fields and properties, private ones marked [JsonProperty]), enums as numbers, byte arrays as base64,
-/// members declared object read as plain dictionaries, lists and numbers, reference loops left out,
-/// dates left as text. Failures throw <see cref="JsonException"/>.
+/// The game's JSON reader and writer, one set of rules for its saves, tables and texts: records by
+/// member name (public fields and properties, private ones marked [JsonProperty]), enums as numbers,
+/// byte arrays as base64, members declared object read as plain dictionaries, lists and numbers,
+/// reference loops left out, dates left as text. Failures throw <see cref="JsonException"/>.
 /// </summary>
 public static class Json
 {
@@ -29,14 +29,6 @@ public static class Json
     public static T? Read<T>(string json) => JsonConvert.DeserializeObject<T>(json, Settings);
 
     public static object? Read(string json, Type type) => JsonConvert.DeserializeObject(json, type, Settings);
-
-    /// <summary>Rows of a table from a JSON array; a null row is left out.</summary>
-    public static List<T> ReadRows<T>(string json)
-    {
-        var rows = JsonConvert.DeserializeObject<List<T?>>(json, Settings)
-            ?? throw new JsonSerializationException("The table text is null, not an array of rows.");
-        return rows.Where(r => r is not null).Select(r => r!).ToList();
-    }
 
     /// <summary>A JSON object as a loosely typed dictionary (see <see cref="LooseValueConverter"/>).</summary>
     public static Dictionary<string, object?> ReadLoose(string json)

@@ -10,7 +10,8 @@ namespace FoodStudio.Engine.Storage;
 /// <summary>
 /// One store document: a JSON object whose properties are the keys, kept as each value's own JSON
 /// text. Only the entry asked for is ever turned into objects, a save re-encodes just its own entry,
-/// and an entry we cannot read is written back exactly as it was found. Key order is kept.
+/// and an entry we cannot read is written back exactly as it was found. Key order is kept. The split
+/// uses System.Text.Json's byte reader only for the byte offset of each entry; no value is read with it.
 /// </summary>
 internal sealed class StoreDocument
 {

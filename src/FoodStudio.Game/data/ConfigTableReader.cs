@@ -1,7 +1,7 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Storage;
+using Newtonsoft.Json;
 
 namespace FoodStudio.Game.Data;
 
@@ -12,15 +12,6 @@ namespace FoodStudio.Game.Data;
 /// </summary>
 internal static class ConfigTableReader
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: true) },
-    };
-
     /// <summary>
     /// The rows of the file at <paramref name="key"/> as <paramref name="rowType"/>, in file order. A
     /// missing file or one that is no array of rows gives no rows and an error line, never an exception.
@@ -54,7 +45,7 @@ internal static class ConfigTableReader
     {
         try
         {
-            var parsed = JsonSerializer.Deserialize(json, typeof(List<>).MakeGenericType(rowType), Options);
+            var parsed = Json.Read(json, typeof(List<>).MakeGenericType(rowType));
             return parsed is null ? "no rows" : null;
         }
         catch (JsonException ex)
@@ -69,7 +60,7 @@ internal static class ConfigTableReader
         object? parsed;
         try
         {
-            parsed = JsonSerializer.Deserialize(json, typeof(List<>).MakeGenericType(rowType), Options);
+            parsed = Json.Read(json, typeof(List<>).MakeGenericType(rowType));
         }
         catch (JsonException ex)
         {

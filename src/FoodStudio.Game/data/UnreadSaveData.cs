@@ -1,5 +1,6 @@
-using System.Text.Json;
 using FoodStudio.Engine.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace FoodStudio.Game.Data;
 
@@ -26,7 +27,7 @@ public sealed class UnreadSaveData : BaseSaveData, IUnreadRecord
     }
 
     /// <summary>True when the JSON names an identity, so the record can be matched with an initial one.</summary>
-    [Newtonsoft.Json.JsonIgnore]
+    [JsonIgnore]
     public bool HasId { get; private set; }
 
     /// <summary>Keeps the JSON as it is: there is nothing of this class to take from an entity.</summary>
@@ -41,13 +42,9 @@ public sealed class UnreadSaveData : BaseSaveData, IUnreadRecord
         HasId = false;
         try
         {
-            using var document = JsonDocument.Parse(_json);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return;
-            if (root.TryGetProperty(nameof(parPath), out var path) && path.ValueKind == JsonValueKind.String) parPath = path.GetString()!;
-            if (root.TryGetProperty(nameof(_id), out var id) && id.ValueKind == JsonValueKind.Object
-                && id.TryGetProperty("baseId", out var baseId) && baseId.TryGetInt32(out var b)
-                && id.TryGetProperty("insId", out var insId) && insId.TryGetInt32(out var i))
+            if (Json.Parse(_json) is not JObject root) return;
+            if (root[nameof(parPath)] is { Type: JTokenType.String } path) parPath = (string)path!;
+            if (root[nameof(_id)] is JObject id && AsInt(id["baseId"]) is { } b && AsInt(id["insId"]) is { } i)
             {
                 _id = new Id(b, i);
                 HasId = true;
@@ -56,4 +53,7 @@ public sealed class UnreadSaveData : BaseSaveData, IUnreadRecord
         catch (JsonException) { }
         catch (InvalidOperationException) { }
     }
+
+    private static int? AsInt(JToken? token) =>
+        token is { Type: JTokenType.Integer } && (long)token is var n and >= int.MinValue and <= int.MaxValue ? (int)n : null;
 }

@@ -1,6 +1,5 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
 using FoodStudio.Engine.Hosting;
+using FoodStudio.Engine.Storage;
 
 namespace FoodStudio.Game.Framework;
 
@@ -10,13 +9,6 @@ namespace FoodStudio.Game.Framework;
 /// </summary>
 public static class EntitySaves
 {
-    private static readonly JsonSerializerOptions ConvertOptions = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        ReferenceHandler = ReferenceHandler.IgnoreCycles,
-    };
-
     static EntitySaves() => StaticReset.Register(Reset);
 
     /// <summary>Creates the adapter of a kind (<see cref="EntityKind"/>) for an entity; none when the kind has no adapter.</summary>
@@ -30,8 +22,7 @@ public static class EntitySaves
 
     public static object? ConvertThroughJson(object record, Type toType)
     {
-        string json = JsonSerializer.Serialize(record, record.GetType(), ConvertOptions);
-        return JsonSerializer.Deserialize(json, toType, ConvertOptions);
+        return Json.Read(Json.Write(record), toType);
     }
 
     private static IEntitySaveAdapter? NoAdapter(int kind, IEntityBase entity) => null;

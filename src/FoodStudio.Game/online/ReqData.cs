@@ -5,6 +5,7 @@ namespace ZoderovodEVE;
 /// <summary>
 /// A request to the account server. Each class writes its own members first and then hands on to its
 /// base, so "ver" and "act" close every object; <see cref="NeedAuthorization"/> only picks the endpoint.
+/// Written with the account protocol's own writer (<see cref="WireJson"/>), not the game's JSON rules.
 /// </summary>
 public class ReqData
 {

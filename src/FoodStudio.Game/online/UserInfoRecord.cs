@@ -7,6 +7,7 @@ namespace ZoderovodEVE;
 /// <summary>
 /// The text of "userdata.rd": the stamp, the waiting fields and the fields changed in flight, joined
 /// by the separator. '*' inside the JSON is written escaped, so the separator never shows up in a part.
+/// Its maps are posted to the account server as they were read, so they go through <see cref="WireJson"/>.
 /// </summary>
 internal static class UserInfoRecord
 {

@@ -9,6 +9,8 @@ namespace ZoderovodEVE;
 /// <summary>
 /// The JSON of the account server: compact UTF-8 without a byte-order mark, non-ASCII text written as
 /// is (the body is never embedded in a page), answers read by member name with unknown members ignored.
+/// It keeps System.Text.Json, as the account server does: the bytes of each request are the
+/// protocol, not the game's own JSON rules.
 /// </summary>
 public static class WireJson
 {

@@ -1,6 +1,8 @@
-using System.Text.Json;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using FoodStudio.Game.Data;
 
 namespace FoodStudio.Game.Presentation;
@@ -32,21 +34,16 @@ public static class LanguageFile
     {
         try
         {
-            using var document = JsonDocument.Parse(json, new JsonDocumentOptions
-            {
-                AllowTrailingCommas = true,
-                CommentHandling = JsonCommentHandling.Skip,
-            });
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            if (Json.Parse(json) is not JObject root)
             {
                 Log.Error($"The language file {source} holds no JSON object.");
                 return null;
             }
             var table = new Dictionary<LocalizationKey, string>();
-            foreach (var member in document.RootElement.EnumerateObject())
+            foreach (var member in root.Properties())
             {
-                if (member.Value.ValueKind == JsonValueKind.String && LocalizationKeyNames.TryParse(member.Name, out var k))
-                    table[k] = member.Value.GetString()!;
+                if (member.Value.Type == JTokenType.String && LocalizationKeyNames.TryParse(member.Name, out var k))
+                    table[k] = (string)member.Value!;
             }
             return table;
         }

@@ -7,6 +7,7 @@ namespace FoodStudio.LocalServices.CrossPromo;
 /// The configuration documents the feed serves. The good one has ten apps, a start-page row of four
 /// and a detail list of eight, so the detail page's eighth place (which counts no click) is there.
 /// </summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 public static class CrossPromoDocuments
 {
     public const int AppCount = 10;

@@ -6,6 +6,7 @@ namespace FoodStudio.LocalServices.Promo;
 /// The maker's apps the stand-in advertises, the running game among them so that its client must
 /// leave itself out. Two brands fill five panel places.
 /// </summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 public static class PromoCatalog
 {
     public const string GamePackage = "com.foodstudio.livestudio";

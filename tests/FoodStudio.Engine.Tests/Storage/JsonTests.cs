@@ -34,23 +34,24 @@ public sealed class JsonTests
     [Fact]
     public void Rows_read_by_member_name_with_enums_as_numbers_and_bytes_as_base64()
     {
-        var rows = Json.ReadRows<FoodRow>("""
+        var rows = Json.Read<List<FoodRow?>>("""
             [ { "id": 1, "name": "ramen", "mood": 3, "icon": "AP8H", "Price": 2.5, "_secret": 7, "_hidden": 8, "unknown": true },
               null,
               { "id": 2 } ]
-            """);
+            """)!;
 
-        Assert.Equal(2, rows.Count);
-        var ramen = rows[0];
+        Assert.Equal(3, rows.Count);
+        var ramen = rows[0]!;
         Assert.Equal((1, "ramen", Mood.Happy, 2.5f, 7, 0), (ramen.id, ramen.name, ramen.mood, ramen.Price, ramen.Secret, ramen.Hidden));
         Assert.Equal(new byte[] { 0, 255, 7 }, ramen.icon);
-        Assert.Equal(2, rows[1].id);
+        Assert.Null(rows[1]);
+        Assert.Equal(2, rows[2]!.id);
     }
 
     [Fact]
     public void Records_write_enums_as_numbers_bytes_as_base64_and_private_marked_fields()
     {
-        var text = Json.Write(Json.ReadRows<FoodRow>("""[ { "id": 1, "mood": 3, "icon": "AP8H", "_secret": 7 } ]""")[0]);
+        var text = Json.Write(Json.Read<FoodRow>("""{ "id": 1, "mood": 3, "icon": "AP8H", "_secret": 7 }"""));
 
         Assert.Contains("\"mood\":3", text);
         Assert.Contains("\"icon\":\"AP8H\"", text);
@@ -116,7 +117,7 @@ public sealed class JsonTests
     [Fact]
     public void A_table_that_is_no_array_is_an_error()
     {
-        Assert.ThrowsAny<JsonException>(() => Json.ReadRows<FoodRow>("{ \"id\": 1 }"));
-        Assert.ThrowsAny<JsonException>(() => Json.ReadRows<FoodRow>("null"));
+        Assert.ThrowsAny<JsonException>(() => Json.Read<List<FoodRow>>("{ \"id\": 1 }"));
+        Assert.Null(Json.Read<List<FoodRow>>("null"));
     }
 }

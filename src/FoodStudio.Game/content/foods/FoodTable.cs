@@ -1,5 +1,4 @@
-using System.Text;
-using System.Text.Json;
+using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Hall;
 
 namespace FoodStudio.Game.Content.Foods;
@@ -19,8 +18,7 @@ public static class FoodTable
             Row(FoodEntry.BaseIdOf(FoodType.ramen), FoodEntry.LoadPathPrefix + FoodType.ramen, "Ramen", FoodType.ramen, RamenCost, false),
         };
         foreach (var e in FoodCatalogue.All) rows.Add(Row(e.BaseId, e.LoadPath, e.Name, e.Type, e.Cost, e.HasPepper));
-        var json = JsonSerializer.Serialize(rows, new JsonSerializerOptions { WriteIndented = true });
-        return json.Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";
+        return Json.Write(rows, indented: true).Replace("\r\n", "\n", StringComparison.Ordinal) + "\n";
     }
 
     private static Dictionary<string, object> Row(int baseId, string loadPath, string name, FoodType type, int cost, bool pepper) => new()

@@ -6,7 +6,8 @@ namespace ZoderovodEVE.Accounts;
 
 /// <summary>
 /// Reads the subject of an ID token (header.payload.signature, base64url JSON). The signature is the
-/// server's business; the client only needs to know whom the token names.
+/// server's business; the client only needs to know whom the token names. The token is the sign-in
+/// service's format, read with the same library as the account server reads it.
 /// </summary>
 public static class IdTokenReader
 {

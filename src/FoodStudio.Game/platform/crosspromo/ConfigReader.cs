@@ -5,6 +5,7 @@ namespace FoodStudio.Game.Platform.CrossPromo;
 /// <summary>
 /// Reads the configuration document by field name. A field that is absent or of another kind reads as
 /// empty, and so does a list entry of the wrong kind; text that is no JSON object is refused (null).
+/// The document is the cross-promotion server's, read as that service writes it (System.Text.Json).
 /// </summary>
 public static class ConfigReader
 {

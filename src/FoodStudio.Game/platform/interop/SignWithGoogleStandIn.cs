@@ -1,4 +1,5 @@
 using System.Text;
+using FoodStudio.Engine.Storage;
 using ZoderovodEVE.Accounts;
 
 namespace FoodStudio.Game.Platform.Interop;
@@ -46,7 +47,7 @@ public sealed class SignWithGoogleStandIn() : JavaClassStandIn(SignInClient.Mana
     public static string TokenFor(string subject)
     {
         static string Part(string json) => IdTokenReader.ToBase64Url(Encoding.UTF8.GetBytes(json));
-        var payload = System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["iss"] = "local-standin", ["sub"] = subject });
+        var payload = Json.Write(new Dictionary<string, string> { ["iss"] = "local-standin", ["sub"] = subject });
         return Part("""{"alg":"none","typ":"JWT"}""") + "." + Part(payload) + "." + Part("local");
     }
 

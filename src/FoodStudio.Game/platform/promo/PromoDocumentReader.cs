@@ -4,7 +4,8 @@ namespace FoodStudio.Game.Platform.Promo;
 
 /// <summary>
 /// Reads the promotion document by field name. A field that is absent or of another type reads as
-/// empty; text that is no JSON object at all is refused (null).
+/// empty; text that is no JSON object at all is refused (null). The document is the promotion
+/// server's, read as that service writes it (System.Text.Json), not by the game's record rules.
 /// </summary>
 public static class PromoDocumentReader
 {

@@ -6,6 +6,7 @@ using FoodStudio.LocalServices.Account.State;
 namespace FoodStudio.LocalServices.Account.Endpoints;
 
 /// <summary>"member/gateway.do": the authorised JSON actions.</summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 internal sealed class GatewayEndpoint(AccountStore store, AccountServerOptions options)
 {
     private bool Strict => !options.Lenient;

@@ -5,6 +5,7 @@ namespace FoodStudio.LocalServices.Account.Journal;
 
 /// <summary>One request and its answer. Holds the raw "Authorization" value for the tests; its text form never shows
 /// the token.</summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 public sealed class JournalEntry
 {
     public required long Seq { get; init; }

@@ -4,6 +4,7 @@ using System.Text.Json;
 namespace FoodStudio.LocalServices.Account.Protocol;
 
 /// <summary>What one request is answered with, before it is written to the connection.</summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 public sealed class ServerAnswer
 {
     public const string JsonContentType = "application/json; charset=utf-8";

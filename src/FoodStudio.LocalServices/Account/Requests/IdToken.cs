@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace FoodStudio.LocalServices.Account.Requests;
 
 /// <summary>Reads the subject of a sign-in ID token. A stand-in: the signature is not checked.</summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 internal static class IdToken
 {
     /// <summary>The non-empty "sub" of a three-part token with JSON-object header and payload, else null.</summary>

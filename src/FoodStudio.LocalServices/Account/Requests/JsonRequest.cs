@@ -5,6 +5,7 @@ namespace FoodStudio.LocalServices.Account.Requests;
 
 /// <summary>A JSON request body that passed the envelope checks: an object with a string "act" (and, strictly,
 /// "ver" = "1.0.1").</summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 internal sealed class JsonRequest
 {
     private static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];

@@ -4,6 +4,7 @@ using System.Text.Json;
 namespace FoodStudio.LocalServices.Account.Requests;
 
 /// <summary>The JSON kinds a request member may have.</summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 internal enum MemberKind
 {
     String,

@@ -5,6 +5,7 @@ namespace FoodStudio.LocalServices.Account.State;
 
 /// <summary>The data folder: "accounts.json" plus "files/&lt;uid&gt;.bin", each cloud copy byte for byte. Every account's
 /// token is in there, so the folders and files are its owner's only.</summary>
+/// <remarks>The server's side of the protocol, so System.Text.Json as the server speaks it, not the game's JSON rules.</remarks>
 internal sealed class AccountFiles
 {
     public const string AccountsFileName = "accounts.json";
