@@ -61,6 +61,12 @@ public sealed class Camera : Component
     /// <summary>Draw into this texture instead of the screen; the backend fills it during the draw phase.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// When set, the camera draws only this object and what is under it, not the rest of the scene: a
+    /// picture of one thing, whatever stands around it in the world.
+    /// </summary>
+    public Transform? Subject { get; set; }
+
     public Vector2 ScreenSize => World.Input.ScreenSize;
 
     /// <summary>The size in pixels of what the camera draws into: its target texture, else the screen.</summary>

@@ -123,7 +123,8 @@ public static class SceneDrawer
     {
         var view = state.View!;
         view.Set(camera, camera.TargetTexture is { IsReleased: false } t ? t : null);
-        Collect(rendering, state, view);
+        if (camera.Subject is { } subject) CollectSubject(state, view, subject.GameObject);
+        else Collect(rendering, state, view);
         var rect = view.PixelRect;
         bool clip = rect.X > 0f || rect.Y > 0f || rect.Width < view.TargetSize.X || rect.Height < view.TargetSize.Y;
         if (clip) list.PushClip(rect);
@@ -151,6 +152,17 @@ public static class SceneDrawer
             try { sources[i].CollectWorldDraws(view, state.Queue); }
             catch (Exception ex) { Log.Exception(ex, "collecting a draw source's draws"); }
         }
+    }
+
+    private static void CollectSubject(SceneDrawState state, RenderView view, GameObject subject)
+    {
+        state.Reset();
+        if (subject.IsDestroyed || !subject.ActiveInHierarchy) return;
+        int scope = -1;
+        int first = state.Masks.Count;
+        AddMasks(state, subject);
+        if (state.Masks.Count > first) scope = OpenScope(state, first);
+        Walk(state, view, subject, 0, scope);
     }
 
     // Only active objects are walked, so whatever is reached is active in the hierarchy.

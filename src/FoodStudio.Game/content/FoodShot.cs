@@ -27,6 +27,8 @@ internal sealed class FoodShot
         _camera.BackgroundColor = Color.White.WithAlpha(0f);
         _texture = new RenderTexture(food.GameObject.World, size, size, key);
         _camera.TargetTexture = _texture;
+        // Only the food: the dialog it sits in stands in front of the hall, which must not show behind it.
+        _camera.Subject = food;
         _camera.Enabled = false;
     }
 

@@ -66,6 +66,26 @@ public class RenderTextureTests
     }
 
     [Fact]
+    public void A_camera_with_a_subject_draws_that_object_and_its_children_only()
+    {
+        using var host = new HeadlessHost();
+        RenderProbe.MainCamera(host.World);
+        RenderProbe.Sprite(new GameObject(host.World, "wall"));
+        var dish = new GameObject(host.World, "dish");
+        RenderProbe.Sprite(dish);
+        RenderProbe.Sprite(dish.CreateChild("steam"), order: 1);
+        var shot = dish.CreateChild("shotCamera").AddComponent<Camera>();
+        shot.TargetTexture = new RenderTexture(host.World, 64, 64, "dish shot");
+        shot.Subject = dish.Transform;
+        var recorded = new RecordingBackend((HeadlessRenderBackend)host.World.Rendering().Backend);
+        host.World.Rendering().Backend = recorded;
+
+        Assert.True(SceneDrawer.RenderToTarget(host.World, shot));
+
+        Assert.Equal(["dish shot: dish steam"], recorded.Draws);
+    }
+
+    [Fact]
     public void A_main_camera_with_a_target_leaves_the_screen_to_the_overlays()
     {
         using var host = new HeadlessHost();

@@ -115,6 +115,9 @@ public class AccountPanelTests
 
         Assert.True(login.GetComponent<TestLoginPanel>()!.loginAsGuest!.Click());
         rig.WaitFor("login");
+        // The answer reaches the game a little after the server noted the request; on a loaded machine
+        // that can be later than the rig's quiet frames.
+        rig.Until(() => player.ActiveSelf);
 
         Assert.Equal((false, true), (login.ActiveSelf, player.ActiveSelf));
         var shown = player.GetComponent<TestUserPanel>()!;
