@@ -106,6 +106,17 @@ public partial class CoinPanel : BasicEntity
         coinText.Text = (Profile.coin - unshown).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Pays coins with the game UI counter's fly-in from a world position; with no counter the coins go
+    /// straight to the profile, so a reward is never lost.
+    /// </summary>
+    public static void Pay(Vector3 from, int count)
+    {
+        if (Presentation.GameUI.Instance.coinPanel?.GameObject.GetComponent<CoinPanel>() is { } panel)
+            panel.CollectDiamond_Eff(from, count);
+        else Data.ModuleManager.Instance.uploadDataModule.playSaveData.coin += count;
+    }
+
     /// <summary>Pays <paramref name="addCount"/> coins now and plays the reward from <paramref name="effectPos"/>.</summary>
     public void CollectDiamond_Eff(Vector3 effectPos, int addCount)
     {

@@ -78,6 +78,6 @@ public partial class HallRoom
                 .SetDelay(TaskMetHold);
         }
         int reward = instructConfigDic.TryGetValue(task, out var row) ? row.rewardCoin : 0;
-        if (reward > 0) HallHooks.CollectDiamond_Eff(GameUIRootPosition(), reward);
+        if (reward > 0) CoinPanel.Pay(GameUIRootPosition(), reward);
     }
 }

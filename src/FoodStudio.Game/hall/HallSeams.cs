@@ -1,4 +1,3 @@
-using System.Numerics;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Activities;
 using FoodStudio.Game.Framework;
@@ -41,23 +40,4 @@ public interface IHallEatLive
 
     /// <summary>The streamer's happy end: the voice, "kaixin" once, then "moren" looped.</summary>
     void PlayFinHappy(SoundType voice);
-}
-
-/// <summary>Where the hall reaches services that live outside it.</summary>
-public static class HallHooks
-{
-    /// <summary>
-    /// Pays coins with the counter's fly-in from a world position; with no counter on the game UI the
-    /// coins go straight to the profile, so a task reward is never lost.
-    /// </summary>
-    public static Action<Vector3, int> CollectDiamond_Eff = DefaultCollect;
-
-    static HallHooks() => FoodStudio.Engine.Hosting.StaticReset.Register(() => CollectDiamond_Eff = DefaultCollect);
-
-    private static void DefaultCollect(Vector3 from, int count)
-    {
-        if (Presentation.GameUI.Instance.coinPanel?.GameObject.GetComponent<CoinPanel>() is { } panel)
-            panel.CollectDiamond_Eff(from, count);
-        else Data.ModuleManager.Instance.uploadDataModule.playSaveData.coin += count;
-    }
 }

@@ -100,7 +100,7 @@ public sealed partial class Hall_Main
         }
         bubbleFoodType = FoodType.none;
         isReward = false;
-        HallHooks.CollectDiamond_Eff(GameUI.Instance.Transform.Position, RewardCoin);
+        CoinPanel.Pay(GameUI.Instance.Transform.Position, RewardCoin);
         ModuleManager.Instance.uploadDataModule.playSaveData.exp += RewardExp;
         CoroutineUtils.ThisDelayCall(this, NextBubbleDelay, NewBubble);
     }

@@ -139,7 +139,7 @@ public sealed class TiaoGroupTool : Component
 
     private void Pay(Vector3 from, int coins)
     {
-        HallHooks.CollectDiamond_Eff(from, coins);
+        CoinPanel.Pay(from, coins);
         if (!this.Alive()) return;
         if (liveOverPanel.Alive()) GameUI.Instance.HideUI(liveOverPanel!);
         else GameUI.Instance.HideUI(UIPanelEnum.UI_LiveOverPanel);

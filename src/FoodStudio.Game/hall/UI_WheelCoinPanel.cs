@@ -189,7 +189,7 @@ public sealed class UI_WheelCoinPanel : UIBase
         {
             var ui = GameUI.Instance;
             ui.HideUI(this);
-            HallHooks.CollectDiamond_Eff(ui.Transform.Position, coin);
+            CoinPanel.Pay(ui.Transform.Position, coin);
         }));
     }
 

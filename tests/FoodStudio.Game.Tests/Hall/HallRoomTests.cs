@@ -104,14 +104,14 @@ public sealed class HallRoomTests : IDisposable
     {
         using var host = Start();
         var hall = Hall()!;
-        var payments = new List<int>();
-        HallHooks.CollectDiamond_Eff = (_, n) => payments.Add(n);
+        var profile = ModuleManager.Instance.uploadDataModule.playSaveData;
         hall.instructPanel!.ShowPanel(task);
+        int before = profile.coin;
 
         hall.DecideFinInstruct(Bowl(toppings));
 
         int reward = HallRoom.instructConfigDic[task].rewardCoin;
-        Assert.Equal(paid ? [reward] : [], payments);
+        Assert.Equal(paid ? reward : 0, profile.coin - before);
         if (paid) Assert.True(reward > 0);
     }
 

@@ -17,7 +17,7 @@ public sealed class BubbleTests : IDisposable
     private const FoodType Bread = FoodType.breadStore_05, Dish = FoodType.delivery_03;
 
     private readonly ShippedScene _scene = new();
-    private readonly List<(System.Numerics.Vector3 From, int Coins)> _payments = new();
+    private int _coinsAtStart;
     private HeadlessHost _host = null!;
     private HallRoom _hall = null!;
     private Hall_Main _studio = null!;
@@ -34,7 +34,7 @@ public sealed class BubbleTests : IDisposable
         ShippedScene.Switch(_host, RoomNameType.HallRoom, true);
         _hall = MyGlobal.Instance.activeRoom_Tf!.GameObject.GetComponent<HallRoom>()!;
         _studio = _hall.main!.GetComponent<Hall_Main>()!;
-        HallHooks.CollectDiamond_Eff = (from, n) => _payments.Add((from, n));
+        _coinsAtStart = Coins;
     }
 
     /// <summary>One live of the kind from its start to the hub behind the live-over panel.</summary>
@@ -61,6 +61,11 @@ public sealed class BubbleTests : IDisposable
         GameUI.Instance.HideUI(UIPanelEnum.UI_LiveOverPanel);
         _host.RunFrames(2);
     }
+
+    private static int Coins => ModuleManager.Instance.uploadDataModule.playSaveData.coin;
+
+    /// <summary>The coins the profile gained since the hall came up.</summary>
+    private int Paid => Coins - _coinsAtStart;
 
     private static void Tap(MyCollButton button) => button.DecMouseClick();
 
@@ -108,7 +113,7 @@ public sealed class BubbleTests : IDisposable
             Assert.True(_studio.foodBase.Alive());
             Assert.Equal(_studio.bubbleFoodType, _studio.foodBase!.foodType);
         }
-        Assert.Empty(_payments);
+        Assert.Equal(0, Paid);
     }
 
     [Fact]
@@ -130,7 +135,7 @@ public sealed class BubbleTests : IDisposable
         _host.RunSeconds(0.5);
         _studio.RewardBtnClick();
 
-        Assert.Equal([(GameUI.Instance.Transform.Position, 500)], _payments);
+        Assert.Equal(500, Paid);
         Assert.Equal(1, expEvents);
         Assert.Equal((3, 0), (profile.level, profile.exp));
         Assert.False(RewardShown);
@@ -159,7 +164,7 @@ public sealed class BubbleTests : IDisposable
         Assert.False(_studio.rewardBtn!.GameObject.ActiveSelf);
         Tap(_studio.rewardBtn!);
         _studio.RewardBtnClick();
-        Assert.Equal([500], _payments.Select(p => p.Coins));
+        Assert.Equal(500, Paid);
         Assert.NotEqual(FoodType.none, _studio.bubbleFoodType);
     }
 

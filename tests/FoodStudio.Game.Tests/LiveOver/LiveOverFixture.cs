@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoodStudio.Engine.Rendering;
+using FoodStudio.Engine.Storage;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content.LiveOver;
 using FoodStudio.Game.Hall;
@@ -19,13 +20,22 @@ internal sealed class LiveOverFixture : IDisposable
 
     public readonly UIFixture UI = new(Rows);
     public readonly List<string> Journal = new();
+    private readonly int _coinsAtStart;
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-liveover-" + Guid.NewGuid().ToString("N"));
+
+    private static FoodStudio.Game.Data.UploadDataModule.PlaySaveData Profile => FoodStudio.Game.Data.ModuleManager.Instance.uploadDataModule.playSaveData;
+
+    /// <summary>The coins the profile gained since the fixture was built.</summary>
+    public int Paid => Profile.coin - _coinsAtStart;
 
     public LiveOverFixture()
     {
+        // The base and the doubled pay go to the profile, saved here.
+        UI.Host.World.UseStorage(_data);
         LiveOverTemplate.Register(UI.Host.World.Templates);
         // Drawn like a window would, so that cameras fill their pictures.
         UI.Host.World.Draw = w => SceneDrawer.Draw(w, new DrawList());
-        HallHooks.CollectDiamond_Eff = (_, coins) => Journal.Add("paid " + coins);
+        _coinsAtStart = Profile.coin;
         Adverts = new ScriptedAdverts(Journal);
         Adverts.Install(UI.Host);
     }
@@ -62,5 +72,9 @@ internal sealed class LiveOverFixture : IDisposable
         Host.Tap(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
-    public void Dispose() => UI.Dispose();
+    public void Dispose()
+    {
+        UI.Dispose();
+        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+    }
 }

@@ -47,7 +47,8 @@ public class TiaoGroupToolTests
         bar.ADBtnClick();
         f.Host.RunFrames(2);
 
-        Assert.Equal(["video", "paid " + coins], f.Journal);
+        Assert.Equal(["video"], f.Journal);
+        Assert.Equal(coins, f.Paid);
         Assert.Equal(coins.ToString(), bar.adGoldNum!.Text);
         Assert.Empty(f.UI.UI.uiIns_List);
         Assert.False(panel.Alive());
@@ -68,6 +69,7 @@ public class TiaoGroupToolTests
         f.Host.RunSeconds(0.5);
 
         Assert.Equal(["video"], f.Journal);
+        Assert.Equal(0, f.Paid);
         Assert.Same(panel, Assert.Single(f.UI.UI.uiIns_List));
         Assert.True(bar.ADGetBtn!.TargetGraphic!.RaycastTarget);
         Assert.True(bar.SkipBtn!.TargetGraphic!.RaycastTarget);
@@ -77,7 +79,8 @@ public class TiaoGroupToolTests
         f.VideoEarns = true;
         f.Tap(bar.ADGetBtn);
         f.Host.RunFrames(3);
-        Assert.Equal(["video", "video", "paid " + offered], f.Journal);
+        Assert.Equal(["video", "video"], f.Journal);
+        Assert.Equal(int.Parse(offered), f.Paid);
     }
 
     [Fact]
@@ -93,6 +96,7 @@ public class TiaoGroupToolTests
         f.Tap(bar.ADGetBtn!);
 
         Assert.Equal(["video"], f.Journal);
+        Assert.Equal(0, f.Paid);
     }
 
     [Theory]
@@ -109,7 +113,8 @@ public class TiaoGroupToolTests
         f.Tap(bar.SkipBtn!);
         f.Host.RunFrames(2);
 
-        Assert.Equal(["paid 200"], f.Journal);
+        Assert.Empty(f.Journal);
+        Assert.Equal(200, f.Paid);
         Assert.Empty(f.UI.UI.uiIns_List);
         Assert.False(panel.Alive());
     }

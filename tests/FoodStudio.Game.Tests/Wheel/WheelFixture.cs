@@ -36,6 +36,12 @@ internal sealed class WheelFixture : IDisposable
 
     public readonly UIFixture UI = new(Rows);
     public readonly List<string> Journal = new();
+    private readonly int _coinsAtStart;
+
+    private static FoodStudio.Game.Data.UploadDataModule.PlaySaveData Profile => FoodStudio.Game.Data.ModuleManager.Instance.uploadDataModule.playSaveData;
+
+    /// <summary>The coins the profile gained since the fixture was built.</summary>
+    public int Paid => Profile.coin - _coinsAtStart;
     private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-wheel-" + Guid.NewGuid().ToString("N"));
 
     public WheelFixture()
@@ -48,7 +54,7 @@ internal sealed class WheelFixture : IDisposable
         texts[LocalizationKey.watchAd] = "Watch Video";
         texts[LocalizationKey.coinNotEnough_content] = "Not enough coins!";
         texts[LocalizationKey.go] = "Go";
-        HallHooks.CollectDiamond_Eff = (_, coins) => Journal.Add("paid " + coins);
+        _coinsAtStart = Profile.coin;
         // No video until a test asks for one.
         Adverts = new ScriptedAdverts(Journal) { Fill = false };
         Adverts.Install(UI.Host);

@@ -31,7 +31,8 @@ public class WheelPanelTests
         f.Tap(button);
         f.Host.RunFrames(2);
 
-        Assert.Equal(["video", "paid " + coins], f.Journal);
+        Assert.Equal(["video"], f.Journal);
+        Assert.Equal(coins, f.Paid);
         Assert.False(wheel.Alive());
         Assert.Empty(f.Game.uiIns_List);
     }
@@ -52,6 +53,7 @@ public class WheelPanelTests
         Assert.False(wheel.wheelBtn!.GameObject.ActiveSelf);
         Assert.True(wheel.Alive());
         Assert.Equal(["video"], f.Journal);
+        Assert.Equal(0, f.Paid);
     }
 
     [Theory]
@@ -71,6 +73,7 @@ public class WheelPanelTests
         f.Host.RunSeconds(1);
 
         Assert.Equal(wrapperAnswers ? new[] { "video", "video" } : [], f.Journal);
+        Assert.Equal(0, f.Paid);
         Assert.Null(wheel.wheelRotateTween);
         Assert.Equal(before - 45f, wheel.wheelTf.LocalEulerAngles.Z, 1f);
         Assert.True(wheel.doRotateBtn!.GameObject.ActiveSelf);
