@@ -42,7 +42,6 @@ public partial class SaveManager : MonoSingleton<SaveManager>
             && Store.Load<OrderedDictionary<int, List<ReSaveData>>?>(reDataKey, defaultValue: null) is { } queue)
             SpawnManager.Instance.reDataDic = queue;
         SpawnHooks.IdRegistry = this;
-        EntitySaves.GetTypeEntity = (kind, entity) => SaveUtils.GetTypeEntity((EEntityType)kind, entity);
         events = EventManager.Instance;
         events.Register(EventID.DoneLoading, DoneLoading);
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Data;
@@ -32,6 +33,12 @@ public static class SaveUtils
             ? construct.Invoke(kind, entity) as BaseSaveEntity
             : Activator.CreateInstance(type, kind, entity) as BaseSaveEntity;
     }
+
+    /// <summary>
+    /// Turns a stored record into a record of another class: fields both classes share carry over by
+    /// name, the rest keep the new class's defaults.
+    /// </summary>
+    public static object? ConvertRecord(object record, Type toType) => Json.Read(Json.Write(record), toType);
 
     private static Dictionary<EEntityType, SaveDataAttribute?> ReadRegistrations()
     {

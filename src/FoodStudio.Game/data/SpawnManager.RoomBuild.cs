@@ -147,7 +147,7 @@ public partial class SpawnManager
             return adapter;
         }
         Log.Info("数据类型不相同，强转 " + own + " <= " + record);
-        adapter.saveData = EntitySaves.ConvertRecord(record, adapter.SaveDataType) as ISaveData
+        adapter.saveData = SaveUtils.ConvertRecord(record, adapter.SaveDataType) as ISaveData
             ?? throw new InvalidOperationException($"its {record.GetType().Name} record could not be read as {adapter.SaveDataType.Name}");
         return adapter;
     }

@@ -87,7 +87,7 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
         }
     }
 
-    /// <summary>The save adapter of an entity, or none while no save layer is bound.</summary>
+    /// <summary>The save adapter of an entity, or none when it has none.</summary>
     public static BaseSaveEntity? AdapterOf(IEntityBase? entity) => entity?.saveEntity as BaseSaveEntity;
 
     /// <summary>An entity's identity; <see cref="Id.None"/> when it has no adapter.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Data;
 
 namespace FoodStudio.Game.Framework;
 
@@ -8,7 +9,7 @@ public class BasicEntity : RecordedTransform, IEntityBase
 {
     protected IEntitySaveAdapter? _saveEntity;
 
-    public virtual IEntitySaveAdapter? saveEntity => _saveEntity ??= EntitySaves.GetTypeEntity(EntityKind.Basic, this);
+    public virtual IEntitySaveAdapter? saveEntity => _saveEntity ??= SaveUtils.GetTypeEntity(EEntityType.Basic, this);
 
     public virtual void InitAll() { }
 

@@ -8,7 +8,7 @@ namespace FoodStudio.Game.Framework;
 /// </summary>
 public interface IEntityBase : ITransform
 {
-    /// <summary>The save adapter, created on first read and kept for the component's life; none while no save layer is bound.</summary>
+    /// <summary>The save adapter, created on first read and kept for the component's life; none when its kind has none.</summary>
     IEntitySaveAdapter? saveEntity { get; }
 
     /// <summary>Once, after the object was made from its template.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Data;
 
 namespace FoodStudio.Game.Framework;
 
@@ -21,7 +22,7 @@ public class MulEntity : RecordedTransform, IEntityBase
 
     private Action? _onInstantiateFin;
 
-    public virtual IEntitySaveAdapter? saveEntity => _saveEntity ??= EntitySaves.GetTypeEntity(EntityKind.Mul, this);
+    public virtual IEntitySaveAdapter? saveEntity => _saveEntity ??= SaveUtils.GetTypeEntity(EEntityType.Mul, this);
 
     public virtual void InitAll()
     {
@@ -81,7 +82,7 @@ public class MulEntity : RecordedTransform, IEntityBase
                 continue;
             }
             Log.Info("数据类型不相同，强转 " + current + " <= " + storedRecord);
-            var converted = EntitySaves.ConvertRecord(storedRecord, child.SaveDataType);
+            var converted = SaveUtils.ConvertRecord(storedRecord, child.SaveDataType);
             if (converted is not null) child.saveData = converted;
         }
     }

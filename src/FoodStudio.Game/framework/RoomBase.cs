@@ -46,7 +46,7 @@ public class RoomBase : MulEntity
 
     public Transform GroundPar => _groundPar ?? Transform;
 
-    public override IEntitySaveAdapter? saveEntity => _saveEntity ??= EntitySaves.GetTypeEntity(EntityKind.RoomBase, this);
+    public override IEntitySaveAdapter? saveEntity => _saveEntity ??= SaveUtils.GetTypeEntity(EEntityType.RoomBase, this);
 
     public override void InitAll()
     {

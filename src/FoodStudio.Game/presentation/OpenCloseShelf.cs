@@ -24,7 +24,7 @@ public class OpenCloseShelf : BasicEntity
     private bool _listening;
 
     public override IEntitySaveAdapter? saveEntity =>
-        _saveEntity ??= EntitySaves.GetTypeEntity((int)EEntityType.OpenCloseShelf, this);
+        _saveEntity ??= SaveUtils.GetTypeEntity(EEntityType.OpenCloseShelf, this);
 
     public override void InitAll()
     {

@@ -24,7 +24,6 @@ public class ParentPathTests
 
         public Scene(HeadlessHost host, string chain)
         {
-            EntitySaves.GetTypeEntity = (kind, entity) => new BaseSaveEntity((EEntityType)kind, entity);
             // Made first: the scene global's waking binds the room hand-over, which the scene replaces.
             var global = MyGlobal.Instance;
             var anchors = new Dictionary<Id, Transform>();

@@ -11,15 +11,6 @@ namespace FoodStudio.Game.Tests.Data;
 /// <summary>The basic, composite and room records: what they take from their entity, keep in the store and give back.</summary>
 public class SavableKindsTests
 {
-    private static void BindAdapters() =>
-        EntitySaves.GetTypeEntity = (kind, e) => kind switch
-        {
-            EntityKind.Basic => new BasicSaveEntity(EEntityType.Basic, e) { saveData = new BasicSaveData() },
-            EntityKind.Mul => new MulSaveEntity(EEntityType.Mul, e) { saveData = new MulSaveData() },
-            EntityKind.RoomBase => new RoomBaseSaveEntity(EEntityType.RoomBase, e) { saveData = new RoomBaseSaveData() },
-            _ => null,
-        };
-
     private static T Entity<T>(HeadlessHost host, string name, Transform? parent = null) where T : Component, new()
     {
         var obj = new GameObject(host.World, name);
@@ -32,7 +23,6 @@ public class SavableKindsTests
     /// <summary>A room with a composite holding two cups.</summary>
     private static (RoomBase room, MulEntity table, BasicEntity[] cups) Room(HeadlessHost host)
     {
-        BindAdapters();
         var room = Entity<RoomBase>(host, "HallRoom");
         var table = Entity<MulEntity>(host, "Table", room.Transform);
         var cups = new[] { Entity<BasicEntity>(host, "Cup", table.Transform), Entity<BasicEntity>(host, "Mug", table.Transform) };
@@ -47,7 +37,6 @@ public class SavableKindsTests
     public void A_basic_record_keeps_the_end_state_and_the_group_order_before_the_renderer_order(bool group, bool sprite, int expectedOrder)
     {
         using var host = new HeadlessHost();
-        BindAdapters();
         var cup = Entity<BasicEntity>(host, "Cup");
         if (group) cup.GameObject.AddComponent<SortingGroup>().SortingOrder = 7;
         if (group || sprite) cup.GameObject.AddComponent<SpriteRenderer>().SortingOrder = 3;

@@ -11,7 +11,6 @@ public class SaveRecordTests
 {
     private static (BasicEntity entity, BaseSaveEntity adapter) Entity(HeadlessHost host)
     {
-        EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
         var room = new GameObject(host.World, "HallRoom");
         var cup = new GameObject(host.World, "Cup");
         cup.Transform.SetParent(room.Transform);

@@ -36,7 +36,6 @@ internal sealed class SpawnFixture : IDisposable
     {
         _tables = new TableFolder(Host);
         _tables.Table("Others", "[{\"baseId\":4001,\"loadPath\":\"prefabs/cup\"},{\"baseId\":4002,\"loadPath\":\"prefabs/lid\"}]");
-        EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         Host.World.Templates.Register("prefabs/cup", w =>
         {

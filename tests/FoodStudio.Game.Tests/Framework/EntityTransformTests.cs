@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
+using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Game.Tests.Framework;
@@ -146,22 +147,13 @@ public class EntityTransformTests
         _ = name; // names the case in the test list
     }
 
-    private sealed class NoteAdapter(int kind) : IEntitySaveAdapter
-    {
-        public int Kind { get; } = kind;
-        public object saveData { get; set; } = new();
-        public Type SaveDataType => typeof(object);
-    }
-
     [Theory]
-    [InlineData("basic", EntityKind.Basic)]
-    [InlineData("mul", EntityKind.Mul)]
-    [InlineData("room", EntityKind.RoomBase)]
-    public void The_save_adapter_is_made_once_with_the_class_kind(string cls, int kind)
+    [InlineData("basic", EEntityType.Basic, typeof(BasicSaveEntity))]
+    [InlineData("mul", EEntityType.Mul, typeof(MulSaveEntity))]
+    [InlineData("room", EEntityType.RoomBase, typeof(RoomBaseSaveEntity))]
+    public void The_save_adapter_is_made_once_of_the_class_kinds_registered_adapter(string cls, EEntityType kind, Type adapterType)
     {
         using var host = new HeadlessHost();
-        var made = new List<(int, IEntityBase)>();
-        EntitySaves.GetTypeEntity = (k, e) => { made.Add((k, e)); return new NoteAdapter(k); };
         var go = new GameObject(host.World, "E");
         IEntityBase entity = cls switch
         {
@@ -174,18 +166,8 @@ public class EntityTransformTests
         var second = entity.saveEntity;
 
         Assert.Same(first, second);
-        Assert.Equal(kind, Assert.IsType<NoteAdapter>(first).Kind);
-        Assert.Equal([(kind, entity)], made);
-    }
-
-    [Fact]
-    public void Without_a_save_layer_an_entity_has_no_adapter_until_one_is_bound()
-    {
-        using var host = new HeadlessHost();
-        var e = new GameObject(host.World, "E").AddComponent<BasicEntity>();
-        Assert.Null(e.saveEntity);
-
-        EntitySaves.GetTypeEntity = (k, _) => new NoteAdapter(k);
-        Assert.NotNull(e.saveEntity);
+        Assert.IsType(adapterType, first);
+        var adapter = (BaseSaveEntity)first!;
+        Assert.Equal((kind, entity), (adapter.EntityType, adapter.entityBase));
     }
 }

@@ -135,21 +135,31 @@ public class MulEntityTests
         public Type SaveDataType => recordType;
     }
 
-    private sealed class FancyEntity : BasicEntity { }
+    // Each test entity brings its own adapter, the way a kind with its own record class does.
+    private sealed class PlainEntity : BasicEntity
+    {
+        public override IEntitySaveAdapter? saveEntity => _saveEntity ??= new Adapter(typeof(PlainRecord));
+    }
 
-    private static void BindAdapters() =>
-        EntitySaves.GetTypeEntity = (kind, e) => new Adapter(
-            kind == EntityKind.Mul ? typeof(CompositeRecord) : e is FancyEntity ? typeof(FancyRecord) : typeof(PlainRecord));
+    private sealed class FancyEntity : BasicEntity
+    {
+        public override IEntitySaveAdapter? saveEntity => _saveEntity ??= new Adapter(typeof(FancyRecord));
+    }
+
+    private sealed class CompositeEntity : MulEntity
+    {
+        public override IEntitySaveAdapter? saveEntity => _saveEntity ??= new Adapter(typeof(CompositeRecord));
+    }
 
     private static (MulEntity mul, List<BasicEntity> children) Composite(HeadlessHost host, int children)
     {
         var root = new GameObject(host.World, "Pot");
-        var mul = root.AddComponent<MulEntity>();
+        var mul = root.AddComponent<CompositeEntity>();
         var list = new List<BasicEntity>();
         for (int i = 0; i < children; i++)
         {
             var child = root.CreateChild("C" + i);
-            list.Add(child.AddComponent<BasicEntity>());
+            list.Add(child.AddComponent<PlainEntity>());
             mul.toSaveEntityList.Add(child.Transform);
         }
         mul.InitAll();
@@ -164,7 +174,6 @@ public class MulEntityTests
     public void Stored_child_records_go_to_the_children_by_position_as_far_as_both_lists_reach(int children, int stored)
     {
         using var host = new HeadlessHost();
-        BindAdapters();
         var (mul, kids) = Composite(host, children);
         var own = kids.Select(k => k.saveEntity!.saveData).ToList();
         var records = Enumerable.Range(0, stored).Select(i => new PlainRecord { shared = i }).ToList();
@@ -181,9 +190,8 @@ public class MulEntityTests
     public void A_stored_record_of_another_class_is_converted_keeping_the_shared_fields()
     {
         using var host = new HeadlessHost();
-        BindAdapters();
         var root = new GameObject(host.World, "Pot");
-        var mul = root.AddComponent<MulEntity>();
+        var mul = root.AddComponent<CompositeEntity>();
         var child = root.CreateChild("Cup");
         var fancy = child.AddComponent<FancyEntity>();
         mul.toSaveEntityList.Add(child.Transform);
@@ -203,7 +211,6 @@ public class MulEntityTests
     public void After_OnDele_or_destruction_a_room_build_no_longer_reaches_the_composite()
     {
         using var host = new HeadlessHost();
-        BindAdapters();
         var (deleted, deletedKids) = Composite(host, 1);
         var (destroyed, _) = Composite(host, 1);
         var stored = new PlainRecord();

@@ -64,7 +64,6 @@ public class MyGlobalTests
         using var host = new Engine.Hosting.HeadlessHost();
         using var tables = new TableFolder(host);
         tables.Table("Others", "[{\"baseId\":4001,\"loadPath\":\"prefabs/bowl\"}]");
-        EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
         host.World.Templates.Register("prefabs/bowl", w =>
         {
             var root = new GameObject(w, "Bowl");

@@ -29,7 +29,6 @@ internal sealed class CoinFixture : IDisposable
         var account = new ProfileFixture.FakeAccount();
         ProfileHooks.Account = account;
         ProfileHooks.Tutorial = account;
-        EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         EffectTemplates.Register(Host.World.Templates);
         CoinTemplates.Register(Host.World.Templates);

@@ -31,7 +31,6 @@ internal sealed class DanmuFixture : IDisposable
     public DanmuFixture()
     {
         Host.World.UseStorage(_data);
-        EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         DanmuTemplates.Register(Host.World.Templates);
         LocalizationConfig.Instance.datas.Clear();

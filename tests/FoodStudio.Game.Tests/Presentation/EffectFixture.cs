@@ -32,7 +32,6 @@ internal sealed class EffectFixture : IDisposable
             _tables = new TableFolder(Host);
             _tables.Table("Effect", "[{\"baseId\":2100,\"loadPath\":\"prefabs/test/fx\"}]");
         }
-        EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         EffectTemplates.Register(Host.World.Templates);
         Host.World.Templates.Register("prefabs/test/fx", w =>

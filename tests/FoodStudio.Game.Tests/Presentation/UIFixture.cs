@@ -70,7 +70,6 @@ internal sealed class UIFixture : IDisposable
     {
         _tables = new TableFolder(Host);
         _tables.Table("UI", rows);
-        EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         TouchSounds.PlaySound = s => Journal.Add("sound:" + s);
         Host.World.Templates.Register("prefabs/ui/test_setting", w => Dialog(w, "Setting", withBody: true));

@@ -21,7 +21,6 @@ public class DialogPanelTests
         using var folders = new SaveFolders();
         folders.Asset(TableFolder.Binary + "UIConfig.bytes", $$"""[{"baseId":3508,"loadPath":"{{DialogKey}}","panelType":8}]""");
         using var f = new RoomFixture(folders);
-        EntitySaves.GetTypeEntity = (kind, e) => new BaseSaveEntity((EEntityType)kind, e);
         UITemplates.RegisterStandIn(f.Host.World.Templates, DialogKey, "sprites/2b50");
         f.InitialData(HallKey, Map(HallRecord(), ToyRecord(4202, 1.5f)));
         var seen = new List<string>();
