@@ -46,7 +46,7 @@ public class BaseSaveEntity : AbsSaveEntity, IId, IEntitySaveAdapter
     public virtual bool IsCommonData()
     {
         if (entityBase is not Component component) return true;
-        return SaveHooks.IsCommonObject(component.GameObject);
+        return SpawnManager.Instance.IsCommonData(component.Transform);
     }
 
     object IEntitySaveAdapter.saveData

@@ -57,7 +57,7 @@ public class SaveCtrl : Component
             return;
         }
         var parent = Resolve(parsed!, obj.World, out bool isRoomRoot);
-        if (isRoomRoot) SaveHooks.SetActiveRoom(obj);
+        if (isRoomRoot) SpawnManager.Instance.SetActiveRoom(obj);
         obj.Name = parsed!.name;
         obj.Transform.SetParent(parent, worldPositionStays: true);
     }
@@ -95,7 +95,7 @@ public class SaveCtrl : Component
         isRoomRoot = false;
         if (path.anchor is { } anchorId)
         {
-            var anchor = SaveHooks.FindUsingEntity(anchorId);
+            var anchor = SpawnManager.Instance.GetUsingGoData(anchorId)?.obj?.Transform;
             if (anchor is null || !anchor.GameObject.Alive()) return null;
             return Below(anchor, path) ?? anchor;
         }

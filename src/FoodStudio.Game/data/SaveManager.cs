@@ -41,7 +41,6 @@ public partial class SaveManager : MonoSingleton<SaveManager>
         if (Store.KeyExists(reDataKey)
             && Store.Load<OrderedDictionary<int, List<ReSaveData>>?>(reDataKey, defaultValue: null) is { } queue)
             SpawnManager.Instance.reDataDic = queue;
-        SpawnHooks.IdRegistry = this;
         events = EventManager.Instance;
         events.Register(EventID.DoneLoading, DoneLoading);
     }

@@ -61,7 +61,7 @@ public partial class SpawnManager
             adapter.SetId(insId: GetInsId(baseId));
             // Set both ways: a parked instance may come back for the other kind of creation.
             adapter.canBeSaved = canBeSaved;
-            SpawnHooks.IdRegistry.AddId(adapter.id);
+            SaveManager.Instance.AddId(adapter.id);
         }
         entity.InitCycle();
         entity.Init_DoneData();
@@ -72,7 +72,7 @@ public partial class SpawnManager
     private void DecPoolFull(int baseId)
     {
         // Fewer ids than the band has numbers cannot fill it; this spares the search on every creation.
-        var registered = SpawnHooks.IdRegistry.IdsOf(baseId);
+        var registered = SaveManager.Instance.IdsOf(baseId);
         if (registered is null || registered.Count < LastInsNumber - FirstInsNumber + 1) return;
         if (GetInsId(baseId) != -1) return;
         Log.Warning("满了，回收一个旧的");
@@ -81,8 +81,8 @@ public partial class SpawnManager
             if (live[0].entityBase is { } oldest) MyDestory(oldest, false);
             return;
         }
-        var ids = SpawnHooks.IdRegistry.IdsOf(baseId);
-        if (ids is { Count: > 0 }) SpawnHooks.IdRegistry.RemoveId(ids[0]);
+        var ids = SaveManager.Instance.IdsOf(baseId);
+        if (ids is { Count: > 0 }) SaveManager.Instance.RemoveId(ids[0]);
     }
 
     /// <summary>The first parked instance of the base id; empty entries at the head of the pool list are dropped.</summary>

@@ -111,7 +111,7 @@ public partial class SpawnManager
         var entity = goData.entityBase!;
         if (AdapterOf(entity) is { } adapter)
         {
-            SpawnHooks.IdRegistry.RemoveId(adapter.id);
+            SaveManager.Instance.RemoveId(adapter.id);
             adapter.SetId(insId: -1);
         }
         EventManager.Instance.Send(EventID.OnCollectObj, goData);

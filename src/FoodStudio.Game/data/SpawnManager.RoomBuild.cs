@@ -81,9 +81,9 @@ public partial class SpawnManager
                 var goData = CreateObject(entry.baseId, parent) ?? throw new InvalidOperationException("it has no template");
                 entry.goData = goData;
                 // The record's number replaces the one drawn from the band.
-                if (AdapterOf(goData.entityBase) is { } drawn) SpawnHooks.IdRegistry.RemoveId(drawn.id);
+                if (AdapterOf(goData.entityBase) is { } drawn) SaveManager.Instance.RemoveId(drawn.id);
                 Bind(goData, record);
-                SpawnHooks.IdRegistry.AddId(((IId)record).id);
+                SaveManager.Instance.AddId(((IId)record).id);
             })) built.Add(entry);
         }
         built.RemoveAll(entry => !Guarded(entry, "be placed", () => Place(entry)));
@@ -115,7 +115,7 @@ public partial class SpawnManager
         try
         {
             var adapter = Bind(goData, record);
-            SpawnHooks.IdRegistry.AddId(((IId)record).id);
+            SaveManager.Instance.AddId(((IId)record).id);
             // A parked run-time instance taken for a record is saved again like the rest of the room.
             adapter.canBeSaved = true;
             entry.goData = goData;

@@ -44,9 +44,6 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
         unusedCachePar.SetActive(false);
         World.KeepAcrossRooms(unusedCachePar);
         _sweep = StartTask(CleanPoor());
-        SaveHooks.IsCommonObject = obj => IsCommonData(obj.Transform);
-        SaveHooks.FindUsingEntity = id => GetUsingGoData(id)?.obj?.Transform;
-        SaveHooks.SetActiveRoom = SendSetActiveRoom;
     }
 
     /// <summary>The live record of a spawned root object, or none.</summary>
@@ -58,8 +55,11 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
         return FindLive(list, entity);
     }
 
-    /// <summary>Tells the scene global that a room root read from its record is the active room.</summary>
-    private void SendSetActiveRoom(GameObject roomRoot)
+    /// <summary>
+    /// Tells the scene global that a room root read from its record is the active room; a root the
+    /// spawner did not make is refused with a warning.
+    /// </summary>
+    public void SetActiveRoom(GameObject roomRoot)
     {
         if (GetUsingGoData(roomRoot) is not { } goData)
         {
@@ -114,7 +114,7 @@ public partial class SpawnManager : MonoSingleton<SpawnManager>
     public int GetInsId(int baseId)
     {
         int roomBase = (int)MyGlobal.Instance.activeRoomType * 1000;
-        var ids = SpawnHooks.IdRegistry.IdsOf(baseId);
+        var ids = SaveManager.Instance.IdsOf(baseId);
         if (ids is null) return roomBase + FirstInsNumber;
         var taken = new HashSet<int>();
         foreach (var id in ids) taken.Add(id.insId);

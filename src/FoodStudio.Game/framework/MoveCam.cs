@@ -65,7 +65,6 @@ public sealed class MoveCam : MonoSingleton<MoveCam>, ITouchCamera, IRoomCamera
     {
         base.Init();
         TouchFrame.Instance.moveCam = this;
-        RoomHooks.Camera = this;
     }
 
     protected override void Start()

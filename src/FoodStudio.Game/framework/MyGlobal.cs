@@ -69,10 +69,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
         var world = World;
         SceneProperty.Instance.SetMainCam_Func = () => Camera.Main(world);
         DontDestory.Instance.nextSceneName = activeRoomType;
-
-        // The rooms, the spawner and the save layer ask the scene global which room is up.
-        RoomHooks.ActiveRoomBounds = () => this.Alive() && TryGetRoomBounds(out float l, out float r) ? (l, r) : null;
-        SaveHooks.SetActiveRoom = obj => EventManager.Instance.Send(EventID.SetActiveRoom, GoDataOf(obj));
     }
 
     protected override void Start() => StartTask(FirstActivation());
@@ -237,15 +233,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     public void Reset() => referenceCamera = World.Find(ReferenceCameraName)?.GetComponent<Camera>();
 
     private static float HalfWidth(Collider2D? coll) => coll.Alive() ? coll.Bounds.Extents.X : 0f;
-
-    /// <summary>The spawner's record of a room root, or a new one when the spawner does not hold it.</summary>
-    private static GoData GoDataOf(GameObject obj)
-    {
-        var entity = obj.GetComponent<IEntityBase>();
-        var id = SpawnManager.IdOf(entity);
-        if (SpawnManager.Instance.GetUsingGoData(id) is { } held && ReferenceEquals(held.obj, obj)) return held;
-        return new GoData(id.baseId, obj);
-    }
 
     // A transform counts while its object does.
 }

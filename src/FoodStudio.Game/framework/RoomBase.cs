@@ -84,7 +84,7 @@ public class RoomBase : MulEntity
     protected virtual void SaveRoomData_Before()
     {
         if (EventManager.Instance.UnRegisterIfGone(this, EventID.SaveRoomData_Before, _onSaveBefore)) return;
-        camPosX = RoomHooks.Camera.MainCamPos.X;
+        camPosX = Camera.MainCamPos.X;
     }
 
     /// <summary>
@@ -93,8 +93,8 @@ public class RoomBase : MulEntity
     /// </summary>
     public virtual void SetCamPos()
     {
-        var cam = RoomHooks.Camera;
-        if (RoomHooks.ActiveRoomBounds() is var (left, right))
+        var cam = Camera;
+        if (MyGlobal.Instance.TryGetRoomBounds(out float left, out float right))
         {
             float h = cam.HalfScreenWidth_World;
             if (MathF.Abs(left - right) < 2f * h) camPosX = (left + right) / 2f;
@@ -113,6 +113,8 @@ public class RoomBase : MulEntity
         if (SpawnManager.Instance.TakeRespawnEntry(tarBaseId)) return false;
         return SaveManager.Instance.HasSaveData(tarBaseId);
     }
+
+    private static IRoomCamera Camera => MoveCam.Instance;
 
     // Swapped markers must not throw: the lower bound wins.
     private static float ClampLowFirst(float value, float min, float max) =>

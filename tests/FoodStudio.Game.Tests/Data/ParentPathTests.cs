@@ -13,7 +13,7 @@ public class ParentPathTests
     /// <summary>
     /// Builds a chain from a scene root down to the saved entity, e.g. "HallRoom[5001,4201]/Table/Cup":
     /// a "[b,i]" segment carries an entity with that identity, the last segment is the saved entity.
-    /// Anchors are the live entities for the reader; the hall is the room being entered.
+    /// Anchors are the spawner's live entities for the reader; the hall is the room being entered.
     /// </summary>
     private sealed class Scene
     {
@@ -24,12 +24,9 @@ public class ParentPathTests
 
         public Scene(HeadlessHost host, string chain)
         {
-            // Made first: the scene global's waking binds the room hand-over, which the scene replaces.
             var global = MyGlobal.Instance;
-            var anchors = new Dictionary<Id, Transform>();
-            SaveHooks.FindUsingEntity = id => anchors.TryGetValue(id, out var t) ? t : null;
             DontDestory.Instance.nextSceneName = RoomNameType.HallRoom;
-            SaveHooks.SetActiveRoom = ActivatedRooms.Add;
+            EventManager.Instance.Register(EventID.SetActiveRoom, args => ActivatedRooms.Add(((GoData)args[0]).obj!));
 
             var segments = chain.Split('/');
             Transform? parent = null;
@@ -42,11 +39,7 @@ public class ParentPathTests
                 if (id is not null || i == segments.Length - 1)
                 {
                     var entity = go.AddComponent<BasicEntity>();
-                    if (id is { } given)
-                    {
-                        ((BaseSaveEntity)entity.saveEntity!).SetId(given.baseId, given.insId);
-                        anchors[given] = go.Transform;
-                    }
+                    if (id is { } given) Live(go, given);
                     if (i == segments.Length - 1) Saved = entity;
                 }
                 ByName.TryAdd(name, go.Transform);
@@ -54,6 +47,16 @@ public class ParentPathTests
                 parent = go.Transform;
             }
             global.activeRoom_Tf = ByName.GetValueOrDefault("HallRoom");
+        }
+
+        /// <summary>Puts the object's entity in use with this identity, as the spawner does when it makes it.</summary>
+        public static void Live(GameObject go, Id id)
+        {
+            var entity = go.GetComponent<IEntityBase>() ?? go.AddComponent<BasicEntity>();
+            ((BaseSaveEntity)entity.saveEntity!).SetId(id.baseId, id.insId);
+            var spawner = SpawnManager.Instance;
+            if (!spawner.usingCache.TryGetValue(id.baseId, out var list)) spawner.usingCache[id.baseId] = list = new List<GoData>();
+            list.Add(new GoData(id.baseId, go));
         }
 
         private static (string name, Id? id) Segment(string text)
@@ -96,19 +99,23 @@ public class ParentPathTests
         Assert.Empty(scene.ActivatedRooms);
     }
 
-    [Fact]
-    public void The_room_root_of_the_room_being_entered_is_made_the_active_room_at_the_scene_root()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_room_root_of_the_room_being_entered_is_placed_at_the_scene_root_and_made_the_active_room_when_the_spawner_made_it(bool spawned)
     {
         using var host = new HeadlessHost();
         var scene = new Scene(host, "HallRoom");
 
         string path = SaveCtrl.GetHierarchyPath((ISaveEntity)scene.Saved.saveEntity!);
         var fresh = new GameObject(host.World, "fresh");
+        if (spawned) Scene.Live(fresh, new Id(5001, 4201));
         fresh.Transform.SetParent(new GameObject(host.World, "MyGlobal").Transform);
         SaveCtrl.SetHierarchyPath(fresh, path);
 
         Assert.Equal("HallRoom", path);
-        Assert.Equal([fresh], scene.ActivatedRooms);
+        Assert.Equal(spawned ? [fresh] : [], scene.ActivatedRooms);
+        Assert.Equal(!spawned, host.Logs.Contains(LogLevel.Warning, "fresh was not made by the spawner; it is not made the active room."));
         Assert.Null(fresh.Transform.Parent);
         Assert.Equal("HallRoom", fresh.Name);
     }
@@ -131,8 +138,6 @@ public class ParentPathTests
         new Scene(host, "Stage/Table/Cup");
         new GameObject(host.World, "Twin");
         new GameObject(host.World, "Twin");
-        // The second scene rebinds the hooks; keep the hall's anchor live.
-        SaveHooks.FindUsingEntity = id => id.Equals(new Id(5001, 4201)) ? scene.Root : null;
 
         var fresh = new GameObject(host.World, "fresh");
         fresh.Transform.SetParent(scene.Root);

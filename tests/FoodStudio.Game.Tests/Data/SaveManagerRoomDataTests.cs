@@ -75,7 +75,6 @@ public class SaveManagerRoomDataTests
 
         Assert.Equal(new[] { 5001, 5002, 6001 }, manager.idDic.Keys);
         Assert.Equal(new[] { new Id(5001, 4201) }, manager.idDic[5001]);
-        Assert.Same(manager, SpawnHooks.IdRegistry);
 
         manager.AddId(new Id(5001, 4201));
         manager.AddId(new Id(-5001, 4201));

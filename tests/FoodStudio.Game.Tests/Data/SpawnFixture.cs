@@ -2,6 +2,7 @@ using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Tests.Platform;
 
 namespace FoodStudio.Game.Tests.Data;
 
@@ -31,10 +32,13 @@ internal sealed class SpawnFixture : IDisposable
     public readonly HeadlessHost Host = new();
     public readonly List<string> Journal = new();
     private readonly TableFolder _tables;
+    // The spawner draws its numbers from the save store's id registry.
+    private readonly TempStorage _store;
 
     public SpawnFixture()
     {
         _tables = new TableFolder(Host);
+        _store = TempStorage.For(Host);
         _tables.Table("Others", "[{\"baseId\":4001,\"loadPath\":\"prefabs/cup\"},{\"baseId\":4002,\"loadPath\":\"prefabs/lid\"}]");
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         Host.World.Templates.Register("prefabs/cup", w =>
@@ -63,7 +67,7 @@ internal sealed class SpawnFixture : IDisposable
 
     public static int InsId(GoData goData) => SpawnManager.IdOf(goData.entityBase).insId;
 
-    public IEnumerable<int> Registered(int baseId) => SpawnHooks.IdRegistry.IdsOf(baseId)?.Select(id => id.insId) ?? [];
+    public IEnumerable<int> Registered(int baseId) => SaveManager.Instance.IdsOf(baseId)?.Select(id => id.insId) ?? [];
 
     public string[] TakeJournal()
     {
@@ -78,5 +82,6 @@ internal sealed class SpawnFixture : IDisposable
     {
         Host.Dispose();
         _tables.Dispose();
+        _store.Dispose();
     }
 }

@@ -29,9 +29,9 @@ public class SpawnManagerTests
     {
         using var f = new SpawnFixture();
         MyGlobal.Instance.activeRoomType = (RoomNameType)roomType;
-        foreach (int insId in registered) SpawnHooks.IdRegistry.AddId(new Id(Cup, insId));
+        foreach (int insId in registered) SaveManager.Instance.AddId(new Id(Cup, insId));
         // Ids of another base id, or of the negative one, take no number.
-        SpawnHooks.IdRegistry.AddId(new Id(-Cup, roomType * 1000 + 201));
+        SaveManager.Instance.AddId(new Id(-Cup, roomType * 1000 + 201));
 
         Assert.Equal(expected, f.Spawner.GetInsId(Cup));
         Assert.Equal(expected == -1, f.Host.Logs.Contains(LogLevel.Error, "这种对象创建的超过999了，insId不够了 4001"));
@@ -93,7 +93,7 @@ public class SpawnManagerTests
     public void A_full_band_with_no_live_instance_drops_the_first_registered_id()
     {
         using var f = new SpawnFixture();
-        foreach (int insId in Enumerable.Range(4201, 794)) SpawnHooks.IdRegistry.AddId(new Id(Cup, insId));
+        foreach (int insId in Enumerable.Range(4201, 794)) SaveManager.Instance.AddId(new Id(Cup, insId));
 
         var cup = f.Create(Cup);
 
@@ -107,7 +107,7 @@ public class SpawnManagerTests
     {
         using var f = new SpawnFixture();
         var oldest = f.Create(Cup);
-        foreach (int insId in Enumerable.Range(4202, 793)) SpawnHooks.IdRegistry.AddId(new Id(Cup, insId));
+        foreach (int insId in Enumerable.Range(4202, 793)) SaveManager.Instance.AddId(new Id(Cup, insId));
         f.TakeJournal();
 
         var next = f.Create(Cup);
@@ -126,7 +126,7 @@ public class SpawnManagerTests
         // Two live entities without a number, then a full band that cannot free one.
         var first = f.Spawner.CreateObject_WithoutInit(Cup, null)!;
         var second = f.Spawner.CreateObject_WithoutInit(Cup, null)!;
-        foreach (int insId in Enumerable.Range(4201, 794)) SpawnHooks.IdRegistry.AddId(new Id(Cup, insId));
+        foreach (int insId in Enumerable.Range(4201, 794)) SaveManager.Instance.AddId(new Id(Cup, insId));
 
         var third = f.Create(Cup);
         Assert.Same(first.obj, third.obj);

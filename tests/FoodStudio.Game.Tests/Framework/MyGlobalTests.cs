@@ -6,6 +6,7 @@ using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
 using FoodStudio.Game.Tests.Data;
+using FoodStudio.Game.Tests.Platform;
 
 namespace FoodStudio.Game.Tests.Framework;
 
@@ -34,7 +35,7 @@ public class MyGlobalTests
         Assert.Same(root.Transform, f.Global.activeRoom_Tf);
         Assert.Equal(nested ? null : left.Transform, f.Global.leftRange);
         Assert.Equal(!nested, f.Cam.canUse);
-        Assert.Equal(nested ? null : (-10f, 30f), RoomHooks.ActiveRoomBounds());
+        Assert.Equal(nested ? null : (-10f, 30f), (f.Global.TryGetRoomBounds(out float l, out float r) ? (l, r) : ((float, float)?)null));
         var drop = new Vector3(-50f, 40f, 0f);
         var item = new GameObject(f.Host.World, "Cup").AddComponent<TouchItem>();
         var fitted = f.Global.Fit_InScene(item, drop);
@@ -46,10 +47,19 @@ public class MyGlobalTests
     public void A_room_root_read_from_its_record_becomes_the_room_the_spawner_and_save_layer_see()
     {
         using var f = new CamFixture();
+        using var tables = new TableFolder(f.Host);
+        using var store = TempStorage.For(f.Host);
+        tables.Table("Others", "[{\"baseId\":4002,\"loadPath\":\"prefabs/hall\"}]");
+        f.Host.World.Templates.Register("prefabs/hall", _ =>
+        {
+            var hall = f.Room(-f.H, 40f);
+            hall.AddComponent<RoomBase>();
+            return hall;
+        });
         f.Global.activeRoomType = RoomNameType.HallRoom;
-        var root = f.Room(-f.H, 40f);
+        var root = SpawnManager.Instance.CreateObject_Temp(4002, null)!.obj!;
 
-        SaveHooks.SetActiveRoom(root);
+        SpawnManager.Instance.SetActiveRoom(root);
 
         Assert.Same(root.Transform, f.Global.activeRoom_Tf);
         Assert.False(SpawnManager.Instance.IsCommonData(root.Transform));
@@ -63,6 +73,7 @@ public class MyGlobalTests
     {
         using var host = new Engine.Hosting.HeadlessHost();
         using var tables = new TableFolder(host);
+        using var store = TempStorage.For(host);
         tables.Table("Others", "[{\"baseId\":4001,\"loadPath\":\"prefabs/bowl\"}]");
         host.World.Templates.Register("prefabs/bowl", w =>
         {

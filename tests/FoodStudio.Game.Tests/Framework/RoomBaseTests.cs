@@ -10,76 +10,79 @@ namespace FoodStudio.Game.Tests.Framework;
 /// <summary>The room root: its camera x across a save and a read, and the current-room lookup.</summary>
 public class RoomBaseTests
 {
-    private sealed class FakeCamera : IRoomCamera
-    {
-        public Vector3 MainCamPos { get; set; } = new(0, 0, -10);
-        public float HalfScreenWidth_World { get; set; } = 5f;
-        public float GetYPosInLine(float x) => 1f + x / 10f;
-    }
+    // The camera path's height: y = 1 + x / 10.
+    private static float PathY(float x) => 1f + x / 10f;
 
-    private static (RoomBase room, FakeCamera cam) Room(HeadlessHost host, float? left, float? right, float halfWidth)
+    /// <summary>The hall entered with its markers at <paramref name="left"/> and <paramref name="right"/> half screens (none without a left), a sloping camera path and its root entity.</summary>
+    private static (CamFixture f, RoomBase room) Room(float? left, float? right)
     {
-        var cam = new FakeCamera { HalfScreenWidth_World = halfWidth };
-        RoomHooks.Camera = cam;
-        RoomHooks.ActiveRoomBounds = () => left is null ? null : (left.Value, right!.Value);
-        var room = new GameObject(host.World, "HallRoom").AddComponent<RoomBase>();
+        var f = new CamFixture();
+        var root = left is null ? new GameObject(f.Host.World, "HallRoom") : f.Room(left.Value * f.H, right!.Value * f.H);
+        CamFixture.AddPath(root, -1000f, PathY(-1000f), 1000f, PathY(1000f));
+        f.Enter(root);
+        var room = root.AddComponent<RoomBase>();
         room.InitAll();
-        return (room, cam);
+        return (f, room);
     }
 
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{expected} != {actual}");
+
+    // In half screen widths.
     [Theory]
-    [InlineData(0f, 10f, 6f, 100f, 5f)]   // narrower than the screen: centred, whatever was stored
-    [InlineData(0f, 10f, 6f, -50f, 5f)]
-    [InlineData(-30f, 30f, 5f, -80f, -25f)] // left of the range: L + h
-    [InlineData(-30f, 30f, 5f, 80f, 25f)]   // right of the range: R - h
-    [InlineData(-30f, 30f, 5f, 12f, 12f)]   // inside: kept
-    [InlineData(0f, 10f, 5f, 9f, 5f)]       // exactly one screen wide: the range is one point
-    [InlineData(40f, 0f, 5f, 20f, 45f)]     // markers the wrong way round: no throw, the low bound wins
-    public void The_stored_camera_x_comes_back_clamped_or_centred(float left, float right, float h, float stored, float expected)
+    [InlineData(0f, 1.5f, 20f, 0.75f)]  // narrower than the screen: centred, whatever was stored
+    [InlineData(0f, 1.5f, -10f, 0.75f)]
+    [InlineData(-6f, 6f, -16f, -5f)]    // left of the range: L + h
+    [InlineData(-6f, 6f, 16f, 5f)]      // right of the range: R - h
+    [InlineData(-6f, 6f, 2.4f, 2.4f)]   // inside: kept
+    [InlineData(0f, 2f, 1.8f, 1f)]      // exactly one screen wide: the range is one point
+    [InlineData(8f, 0f, 4f, 9f)]        // markers the wrong way round: no throw, the low bound wins
+    public void The_stored_camera_x_comes_back_clamped_or_centred(float left, float right, float stored, float expected)
     {
-        using var host = new HeadlessHost();
-        var (room, cam) = Room(host, left, right, h);
-        room.camPosX = stored; // as the room's record applies it
+        var (f, room) = Room(left, right);
+        using var _ = f;
+        room.camPosX = stored * f.H; // as the room's record applies it
 
         room.Init_DoneData();
 
-        Assert.Equal(expected, room.camPosX);
-        Assert.Equal(new Vector3(expected, cam.GetYPosInLine(expected), -10), cam.MainCamPos);
+        float x = expected * f.H;
+        Assert.Equal(x, room.camPosX, 3);
+        Near(new Vector3(x, PathY(x), -10), f.CamPos);
     }
 
     [Fact]
     public void Without_a_Left_marker_the_stored_x_is_used_as_it_is()
     {
-        using var host = new HeadlessHost();
-        var (room, cam) = Room(host, null, null, 5f);
+        var (f, room) = Room(null, null);
+        using var _ = f;
         room.camPosX = 123f;
 
         room.Init_DoneData();
 
-        Assert.Equal(new Vector3(123f, cam.GetYPosInLine(123f), -10), cam.MainCamPos);
+        Near(new Vector3(123f, PathY(123f), -10), f.CamPos);
     }
 
     [Fact]
     public void The_camera_x_at_the_save_is_restored_after_the_read()
     {
-        using var host = new HeadlessHost();
-        var (room, cam) = Room(host, -30f, 30f, 5f);
-        cam.MainCamPos = new Vector3(17f, 3f, -10f);
+        var (f, room) = Room(-6f, 6f);
+        using var _ = f;
+        f.CamPos = new Vector3(1.7f * f.H, 3f, -10f);
 
         EventManager.Instance.Send(EventID.SaveRoomData_Before);
-        cam.MainCamPos = new Vector3(0f, 0f, -10f); // the save resets the camera
+        f.CamPos = new Vector3(0f, 0f, -10f); // the save resets the camera
         room.Init_DoneData();
 
-        Assert.Equal(17f, cam.MainCamPos.X);
+        Assert.Equal(1.7f * f.H, f.CamPos.X, 3);
     }
 
     [Fact]
     public void After_OnDele_a_save_no_longer_takes_the_camera_x()
     {
-        using var host = new HeadlessHost();
-        var (room, cam) = Room(host, null, null, 5f);
+        var (f, room) = Room(null, null);
+        using var _ = f;
         room.camPosX = 4f;
-        cam.MainCamPos = new Vector3(9f, 0f, 0f);
+        f.CamPos = new Vector3(9f, 0f, -10f);
 
         room.OnDele();
         EventManager.Instance.Send(EventID.SaveRoomData_Before);

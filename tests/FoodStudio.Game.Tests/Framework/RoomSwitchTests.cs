@@ -153,20 +153,18 @@ public class RoomSwitchTests
     }
 
     [Fact]
-    public void When_the_room_cannot_be_saved_at_all_the_switch_ends_where_it_began_with_touch_on()
+    public void When_the_save_layer_cannot_start_no_switch_starts_and_the_shell_stays_where_it_began_with_touch_on()
     {
-        // No data folder: the save layer cannot start.
+        // No data folder: neither the save layer nor the spawner, which draws its numbers from it, can start.
         using var f = new ShellFixture(withStorage: false);
 
-        f.Shell.LoadScene(RoomNameType.HallRoom, true);
-        f.FinishSwitch();
+        Assert.Throws<InvalidOperationException>(() => f.Shell.LoadScene(RoomNameType.HallRoom, true));
 
         Assert.Equal(RoomNameType.StartRoom, MyGlobal.Instance.activeRoomType);
         Assert.Empty(f.Stack);
         Assert.Equal(RoomNameType.StartRoom, f.Shell.nextSceneName);
+        Assert.False(f.Shell.IsSwitching);
         Assert.True(TouchFrame.Instance.allTouchCanUse);
-        Assert.Equal(RoomNameType.StartRoom, f.Journal.Single(e => e.Id == EventID.CloseLoading).Payload);
-        Assert.True(f.Host.Logs.Contains(LogLevel.Error, "leaving the room StartRoom"));
     }
     [Fact]
     public void A_mini_room_keeps_the_room_left_aside_and_going_back_brings_it_back()

@@ -5,6 +5,7 @@ using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
 using FoodStudio.Game.Tests.Data;
+using FoodStudio.Game.Tests.Platform;
 
 namespace FoodStudio.Game.Tests.Presentation;
 
@@ -24,9 +25,11 @@ internal sealed class EffectFixture : IDisposable
     public float Delay = 1.5f;
     public Effect.DestroyType Type = Effect.DestroyType.collect;
     private readonly TableFolder? _tables;
+    private readonly TempStorage _store;
 
     public EffectFixture(bool shipped = false)
     {
+        _store = TempStorage.For(Host);
         if (!shipped)
         {
             _tables = new TableFolder(Host);
@@ -58,5 +61,6 @@ internal sealed class EffectFixture : IDisposable
     {
         Host.Dispose();
         _tables?.Dispose();
+        _store.Dispose();
     }
 }

@@ -69,6 +69,7 @@ public class EffectTests
         effect.DelayDestroy(collect, 0f);
 
         Assert.Equal(EntityState.parked, EffectFixture.StateOf(effect));
-        Assert.DoesNotContain(f.Host.Logs.Lines, l => l.Level >= LogLevel.Warning);
+        // The test tables ship no initial room records; the id registry says so when it reads them.
+        Assert.DoesNotContain(f.Host.Logs.Lines, l => l.Level >= LogLevel.Warning && !l.Message.StartsWith("No TextAsset found for 'general/initData/"));
     }
 }

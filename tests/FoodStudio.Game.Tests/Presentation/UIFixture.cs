@@ -7,6 +7,7 @@ using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
 using FoodStudio.Game.Tests.Data;
+using FoodStudio.Game.Tests.Platform;
 
 namespace FoodStudio.Game.Tests.Presentation;
 
@@ -64,11 +65,13 @@ internal sealed class UIFixture : IDisposable
     public readonly HeadlessHost Host = new();
     public readonly List<string> Journal = new();
     private readonly TableFolder _tables;
+    private readonly TempStorage _store;
     private int _made;
 
     public UIFixture(string rows = Rows)
     {
         _tables = new TableFolder(Host);
+        _store = TempStorage.For(Host);
         _tables.Table("UI", rows);
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         TouchSounds.PlaySound = s => Journal.Add("sound:" + s);
@@ -130,5 +133,6 @@ internal sealed class UIFixture : IDisposable
     {
         Host.Dispose();
         _tables.Dispose();
+        _store.Dispose();
     }
 }
