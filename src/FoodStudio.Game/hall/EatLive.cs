@@ -90,7 +90,8 @@ public abstract class EatLive : BasicEntity, IHallEatLive
         eatFoodCount++;
         if (eatFoodCount != tableCount) return false;
         isFinAllEat = true;
-        EatLiveHooks.EatFin(liveType, displayObj);
+        if (RoomBase.Instance is HallRoom hall && hall.Alive()) hall.EatFin(liveType, displayObj);
+        else Log.Warning($"A {liveType} live ended with no hall on show.");
         return true;
     }
 

@@ -39,7 +39,7 @@ public sealed class EatLive_BreadStore : EatLive
         ArgumentNullException.ThrowIfNull(eatFoodType);
         for (int i = 0; i < eatFoodType.Count; i++)
         {
-            var food = EatLiveHooks.SpawnFood(eatFoodType[i], tableTf ?? Transform);
+            var food = HallRoom.SpawnFood(eatFoodType[i], tableTf ?? Transform);
             if (food is null) continue;
             tableFoods.Add(food);
             if (i < foodPoints.Count) PlaceAt(food, foodPoints[i]);

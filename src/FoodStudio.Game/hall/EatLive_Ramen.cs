@@ -25,7 +25,7 @@ public sealed class EatLive_Ramen : EatLive
     public override void SetFood(FoodType foodType, RamenSpices spices)
     {
         this.spices = spices;
-        var food = EatLiveHooks.SpawnFood(foodType, tableTf ?? Transform);
+        var food = HallRoom.SpawnFood(foodType, tableTf ?? Transform);
         if (food is null) return;
         tableFoods.Add(food);
         if (foodPoint is not null) PlaceAt(food, foodPoint);

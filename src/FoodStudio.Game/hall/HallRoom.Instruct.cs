@@ -26,6 +26,17 @@ public partial class HallRoom
         _foodConfigDic ??= ConfigManager.Instance.GetConfigModels(ConfigTableType.Food).OfType<FoodConfigModel>()
             .ToDictionary(row => (FoodType)row.foodType);
 
+    /// <summary>Spawns the food's template under <paramref name="parent"/>; none when the food has no row or template.</summary>
+    public static GameObject? SpawnFood(FoodType foodType, Transform parent)
+    {
+        if (!foodConfigDic.TryGetValue(foodType, out var row))
+        {
+            FoodStudio.Engine.Logging.Log.Error($"No food row for {foodType}; it is left off the table.");
+            return null;
+        }
+        return SpawnManager.Instance.CreateObject_Temp(row.baseId, parent)?.obj;
+    }
+
     /// <summary>Every task row by its kind; read once.</summary>
     public static Dictionary<InstructType, InstructConfigModel> instructConfigDic =>
         _instructConfigDic ??= ConfigManager.Instance.GetConfigModels(ConfigTableType.InstructConfig).OfType<InstructConfigModel>()

@@ -35,7 +35,7 @@ public sealed partial class Hall_Main
         DestroyBubbleFood();
         isReward = false;
         bubbleFoodType = foodType;
-        if (foodParColl is not null && EatLiveHooks.SpawnFood(foodType, foodParColl.Transform)?.GetComponent<FoodBase>() is { } food)
+        if (foodParColl is not null && HallRoom.SpawnFood(foodType, foodParColl.Transform)?.GetComponent<FoodBase>() is { } food)
         {
             foodBase = food;
             FoodShowcase.MakeWhole(food);

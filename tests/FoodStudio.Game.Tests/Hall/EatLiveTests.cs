@@ -5,56 +5,54 @@ using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Activities;
+using FoodStudio.Game.Content.Lives;
+using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
+using FoodStudio.Game.Presentation;
+using FoodStudio.Game.Tests.Content;
 
 namespace FoodStudio.Game.Tests.Hall;
 
-/// <summary>Eating lives with fake foods: the count to the last food, the end call and its payload, the picture.</summary>
-public sealed class EatLiveTests
+/// <summary>
+/// Eating lives: in the shipped hall with the shipped foods, the count to the last food, the end and
+/// what the live-over panel shows of it, the picture; in a bare world, which live is reachable.
+/// </summary>
+public sealed class EatLiveTests : IDisposable
 {
-    private sealed class FakeBowl : Component, IEatLiveRamen
+    private readonly ShippedScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    /// <summary>The shipped hall on show, with a record of the live-over panels that open.</summary>
+    private (HeadlessHost host, HallRoom hall, List<UI_LiveOverPanel> overPanels) Hall()
     {
-        public RamenSpices? shown;
-        public void SetRamen(RamenSpices spices) => shown = spices;
+        var host = _scene.Start();
+        ShippedScene.Switch(host, RoomNameType.HallRoom, true);
+        var hall = MyGlobal.Instance.activeRoom_Tf!.GameObject.GetComponent<HallRoom>()!;
+        var overPanels = new List<UI_LiveOverPanel>();
+        GameUI.Instance.onShowUI += p => { if (p is UI_LiveOverPanel over) overPanels.Add(over); };
+        return (host, hall, overPanels);
     }
 
-    /// <summary>A world whose foods are bare children of the table and whose hall only records the end.</summary>
+    /// <summary>Runs past the wait before the live-over panel and the danmu at its end.</summary>
+    private static void RunPastTheEnd(HeadlessHost host) => host.RunSeconds(HallRoom.FinPanelDelay + HallRoom.EndDanmuCount + 1.0);
+
+    /// <summary>A world whose lives are built by hand, without foods or a hall.</summary>
     private sealed class Fixture : IDisposable
     {
         public readonly HeadlessHost host = new();
-        public readonly List<(LiveType type, object? payload)> fins = new();
 
         // The live's music goes through the sound service, which reads the settings record.
         private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-eatlive-" + Guid.NewGuid().ToString("N"));
 
-        public Fixture()
-        {
-            host.World.UseStorage(_data);
-            EatLiveHooks.EatFin = (type, payload) => fins.Add((type, payload));
-            EatLiveHooks.SpawnFood = (type, table) =>
-            {
-                var food = table.GameObject.CreateChild(type.ToString());
-                if (type == FoodType.ramen) food.AddComponent<FakeBowl>();
-                return food;
-            };
-        }
+        public Fixture() => host.World.UseStorage(_data);
 
-        public T Live<T>(LiveType liveType, int points) where T : EatLive, new()
+        public T Live<T>(LiveType liveType) where T : EatLive, new()
         {
             var obj = new GameObject(host.World, "eatLive_" + liveType);
             obj.CreateChild(EatLive.TableName);
-            if (typeof(T) == typeof(EatLive_BreadStore))
-                obj.CreateChild(EatLive_BreadStore.ShotCameraName).AddComponent<Camera>().TargetTexture = new RenderTexture(host.World, 4, 4);
             var live = obj.AddComponent<T>();
             live.liveType = liveType;
-            for (int i = 0; i < points; i++)
-            {
-                var point = obj.CreateChild("point" + i).Transform;
-                point.Position = new Vector3(i, 2 * i, 0);
-                point.LocalScale = new Vector3(i + 1);
-                if (live is EatLive_BreadStore shop) shop.foodPoints.Add(point);
-                else if (live is EatLive_Ramen ramen) ramen.foodPoint = point;
-            }
             live.InitAll();
             live.InitCycle();
             return live;
@@ -79,12 +77,14 @@ public sealed class EatLiveTests
     [MemberData(nameof(ShopOrders))]
     public void A_shop_live_ends_once_on_its_last_food_with_the_table_picture(LiveType liveType, FoodType[] order)
     {
-        using var f = new Fixture();
-        var live = f.Live<EatLive_BreadStore>(liveType, 5);
-        live.SetFood(order.ToList());
-        f.host.RunFrames(3);
+        var (host, hall, overPanels) = Hall();
+        using var _ = host;
+        if (liveType == LiveType.bread) hall.StartBreadStoreEat(order.ToList());
+        else hall.StartDeliveryEat(order.ToList());
+        var live = Assert.IsType<EatLive_BreadStore>(EatLive.instance);
+        host.RunFrames(3);
 
-        Assert.Equal(order.Length, live.tableFoods.Count);
+        Assert.Equal(order, live.tableFoods.Select(food => food.GetComponent<FoodBase>()!.foodType));
         for (int i = 0; i < order.Length; i++)
         {
             Assert.Equal(live.foodPoints[i].Position, live.tableFoods[i].Transform.Position);
@@ -92,50 +92,56 @@ public sealed class EatLiveTests
             Assert.Same(live.tableTf, live.tableFoods[i].Transform.Parent);
         }
         for (int i = 1; i < order.Length; i++) live.EatedAFood();
-        Assert.Empty(f.fins);
+        RunPastTheEnd(host);
+        Assert.Empty(overPanels);
         Assert.False(live.isFinAllEat);
 
         live.EatedAFood();
         live.EatedAFood(); // a stray extra report ends nothing twice
-        var fin = Assert.Single(f.fins);
-        Assert.Equal(liveType, fin.type);
-        Assert.NotNull(live.shot_tex2D);
-        Assert.Same(live.shot_tex2D, fin.payload);
         Assert.True(live.isFinAllEat);
         Assert.True(EatLive.IsInstanceFinAllEat());
+        Assert.NotNull(live.shot_tex2D);
+        RunPastTheEnd(host);
+
+        var over = Assert.Single(overPanels);
+        Assert.Equal(liveType, over.curType);
+        Assert.Same(live.shot_tex2D, over.group1!.showPic!.Texture);
     }
 
     [Fact]
     public void The_table_picture_is_taken_two_frames_after_the_foods_are_laid()
     {
-        using var f = new Fixture();
-        var live = f.Live<EatLive_BreadStore>(LiveType.eleme, 3);
-        live.SetFood([FoodType.breadStore_01]);
-        f.host.Step();
+        var (host, hall, _) = Hall();
+        using var _h = host;
+        hall.StartDeliveryEat([FoodType.breadStore_01]);
+        var live = Assert.IsType<EatLive_BreadStore>(EatLive.instance);
+        host.Step();
         Assert.Null(live.shot_tex2D);
-        f.host.Step();
+        host.Step();
         Assert.NotNull(live.shot_tex2D);
-        Assert.Equal((4, 4), (live.shot_tex2D!.Width, live.shot_tex2D.Height));
+        Assert.Equal((LiveLayout.ShotWidth, LiveLayout.ShotHeight), (live.shot_tex2D!.Width, live.shot_tex2D.Height));
     }
 
     [Fact]
     public void The_ramen_live_shows_the_toppings_and_ends_on_the_bowl_with_them()
     {
-        using var f = new Fixture();
-        var live = f.Live<EatLive_Ramen>(LiveType.ramen, 3);
+        var (host, hall, overPanels) = Hall();
+        using var _ = host;
         var spices = new RamenSpices { haveEgg = true, haveCong = true };
-        live.SetFood(FoodType.ramen, spices);
+        hall.StartEatRamen(spices);
+        var live = Assert.IsType<EatLive_Ramen>(EatLive.instance);
 
         var bowl = Assert.Single(live.tableFoods);
-        Assert.Same(spices, bowl.GetComponent<FakeBowl>()!.shown);
+        Assert.Same(spices, bowl.GetComponent<Food_Ramen>()!.spices);
         Assert.Equal(live.foodPoint!.Position, bowl.Transform.Position);
         Assert.Equal(live.foodPoint.LocalScale, bowl.Transform.LocalScale);
         Assert.False(EatLive.IsInstanceFinAllEat());
 
         live.EatedAFood();
-        var fin = Assert.Single(f.fins);
-        Assert.Equal(LiveType.ramen, fin.type);
-        Assert.Same(spices, fin.payload);
+        RunPastTheEnd(host);
+        var over = Assert.Single(overPanels);
+        Assert.Equal(LiveType.ramen, over.curType);
+        Assert.Same(spices, over.group2!.ramen!.spices);
     }
 
     [Theory]
@@ -145,7 +151,7 @@ public sealed class EatLiveTests
     {
         using var f = new Fixture();
         Assert.Null(EatLive.instance);
-        var live = f.Live<EatLive_Ramen>(LiveType.ramen, 1);
+        var live = f.Live<EatLive_Ramen>(LiveType.ramen);
         Assert.Same(live, EatLive.instance);
 
         if (destroy)
@@ -162,8 +168,8 @@ public sealed class EatLiveTests
     public void A_newer_live_stays_reachable_when_an_older_one_is_collected()
     {
         using var f = new Fixture();
-        var older = f.Live<EatLive_BreadStore>(LiveType.bread, 1);
-        var newer = f.Live<EatLive_Ramen>(LiveType.ramen, 1);
+        var older = f.Live<EatLive_BreadStore>(LiveType.bread);
+        var newer = f.Live<EatLive_Ramen>(LiveType.ramen);
         older.OnCollect();
         Assert.Same(newer, EatLive.instance);
     }

@@ -3,13 +3,15 @@ using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Content;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
+using FoodStudio.Game.Tests.Platform;
 
 namespace FoodStudio.Game.Tests.HallMain;
 
 /// <summary>
-/// A bare studio (no hall, no food templates): a streamer and a wheel with short clips, the two
+/// A bare studio (no hall) with the game's foods: a streamer and a wheel with short clips, the two
 /// bubbles and the frame, and a record of every clip each skeleton starts.
 /// </summary>
 internal sealed class StudioFixture : IDisposable
@@ -25,8 +27,9 @@ internal sealed class StudioFixture : IDisposable
     public StudioFixture(int seed)
     {
         Host = new HeadlessHost(seed);
-        // No food templates here: the bubble stays empty.
-        EatLiveHooks.SpawnFood = (_, _) => null;
+        // The bubble's food comes from the spawner, which draws its numbers from the save store.
+        _store = TempStorage.For(Host);
+        GameTemplates.RegisterAll(Host.World.Templates);
         Main = new GameObject(Host.World, "main");
         Main.SetActive(false);
         var streamer = Skeleton(Main.CreateChild("streamer"), Hall_Main.Anim_moren, Hall_Main.Anim_kaixin, Hall_Main.Anim_liukoushui, Hall_Main.Anim_qidai);
@@ -50,6 +53,7 @@ internal sealed class StudioFixture : IDisposable
     }
 
     private readonly SkeletonAnimation _streamer;
+    private readonly TempStorage _store;
     private TrackEntry? _lastEntry;
 
     public Transform Wheel => Studio.wheelCoinBtn!.Transform;
@@ -77,5 +81,9 @@ internal sealed class StudioFixture : IDisposable
         return anim;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        _store.Dispose();
+    }
 }

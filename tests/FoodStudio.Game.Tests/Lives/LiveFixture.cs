@@ -13,12 +13,11 @@ namespace FoodStudio.Game.Tests.Lives;
 
 /// <summary>
 /// The game's templates and tables in a world seen by a tagged main camera at the origin (100 px a
-/// unit), with a hall root to spawn the lives under. The end of a live is recorded, not shown.
+/// unit), with a bare hall root to spawn the lives under: no hall shows the end of a live.
 /// </summary>
 internal sealed class LiveFixture : IDisposable
 {
     public readonly TouchFixture Touch = new();
-    public readonly List<(LiveType type, object? payload)> Fins = new();
     public readonly GameObject Hall;
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-lives-" + Guid.NewGuid().ToString("N"));
@@ -30,7 +29,6 @@ internal sealed class LiveFixture : IDisposable
         GameTemplates.RegisterAll(world.Templates);
         // The save service gives spawned entities their identities, as in the game's scene.
         _ = SaveManager.Instance;
-        EatLiveHooks.EatFin = (type, payload) => Fins.Add((type, payload));
         Hall = new GameObject(world, "HallRoom");
     }
 
@@ -46,30 +44,8 @@ internal sealed class LiveFixture : IDisposable
         return live!;
     }
 
-    /// <summary>Shop foods that stand in for the food table: a 1.6 x 1.2 box with a touch item each.</summary>
-    public void StandInShopFoods() => EatLiveHooks.SpawnFood = (type, table) =>
-    {
-        var food = table.GameObject.CreateChild(type.ToString());
-        food.AddComponent<BoxCollider2D>().Size = new Vector2(1.6f, 1.2f);
-        food.AddComponent<TouchItem>();
-        return food;
-    };
-
-    /// <summary>
-    /// The bowl from its own template; through the food table when the table has the ramen row,
-    /// else built here and taken into use the way the spawner does.
-    /// </summary>
-    public void RealRamenBowl()
-    {
-        if (HallRoom.foodConfigDic.ContainsKey(FoodType.ramen)) return;
-        EatLiveHooks.SpawnFood = (type, table) =>
-        {
-            var bowl = World.Instantiate(RamenBowlTemplate.Key, parent: table);
-            foreach (var e in bowl.GetComponentsInChildren<IEntityBase>(includeInactive: true)) e.InitAll();
-            foreach (var e in bowl.GetComponentsInChildren<IEntityBase>(includeInactive: true)) e.InitCycle();
-            return bowl;
-        };
-    }
+    /// <summary>How often a live of the kind said its foods are all eaten: with no hall on show, it says so in the log.</summary>
+    public int Ends(LiveType type) => Touch.Host.Logs.Lines.Count(l => l.Message == $"A {type} live ended with no hall on show.");
 
     public void Dispose()
     {

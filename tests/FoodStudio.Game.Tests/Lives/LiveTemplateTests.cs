@@ -120,7 +120,6 @@ public sealed class LiveTemplateTests
     public void A_shop_live_takes_its_table_picture_two_frames_after_the_foods_are_laid(int baseId, int foods)
     {
         using var f = new LiveFixture();
-        f.StandInShopFoods();
         var live = (EatLive_BreadStore)f.Spawn(baseId);
         live.SetFood(Enumerable.Repeat(FoodType.breadStore_01, foods).ToList());
         Assert.Equal(foods, live.tableFoods.Count);

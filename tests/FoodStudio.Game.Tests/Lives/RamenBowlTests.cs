@@ -12,7 +12,6 @@ public sealed class RamenBowlTests
     private static (LiveFixture f, EatLive_Ramen live, Food_Ramen bowl) Serve(RamenSpices spices)
     {
         var f = new LiveFixture();
-        f.RealRamenBowl();
         var live = (EatLive_Ramen)f.Spawn(HallRoom.baseId_eatLive_ramen);
         live.SetFood(FoodType.ramen, spices);
         var bowl = Assert.IsType<Food_Ramen>(Assert.Single(live.tableFoods).GetComponent<Food_Ramen>());
@@ -75,14 +74,14 @@ public sealed class RamenBowlTests
             Carry(f, Front(bowl), ToMouth);
             Assert.Equal(bite, bowl.nowEatTimes);
         }
-        var fin = Assert.Single(f.Fins);
-        Assert.Equal((LiveType.ramen, (object?)spices), fin);
+        Assert.Equal(1, f.Ends(LiveType.ramen));
+        Assert.Same(spices, live.spices);
         Assert.True(live.isFinAllEat);
         Assert.Equal([true, false, false, false, false], bowl.ramenParts.Select(p => p.GameObject.ActiveSelf));
 
         // The empty bowl takes no more presses.
         Carry(f, Front(bowl), ToMouth);
-        Assert.Single(f.Fins);
+        Assert.Equal(1, f.Ends(LiveType.ramen));
     }
 
     [Fact]
