@@ -1,6 +1,7 @@
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Game.Data;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Framework;
 
@@ -36,7 +37,6 @@ public sealed partial class DontDestory : MonoSingleton<DontDestory>
         World.KeepAcrossRooms(GameObject);
         // Warnings and errors still reach the log file: on a desktop it is the only trace of a fault.
         if (IsReleaseRun()) Log.MinimumLevel = LogLevel.Warning;
-        TouchSounds.PlayClickSound = PlayClickSound;
     }
 
     /// <summary>The system language named exactly by the stored language code; English when none is.</summary>
@@ -56,7 +56,7 @@ public sealed partial class DontDestory : MonoSingleton<DontDestory>
     public void PlayClickSound()
     {
         int n = World.Random.RangeInclusive(1, 4);
-        TouchSounds.PlaySound?.Invoke(SoundType.click1 + (n - 1));
+        AudioManager.Instance.PlaySound(SoundType.click1 + (n - 1), false);
     }
 
     private static bool DefaultIsReleaseRun()

@@ -40,6 +40,13 @@ public sealed class NoobGuideCtrl : MonoSingleton<NoobGuideCtrl>
 
     public bool isFinAllNoobGuide { get; set; }
 
+    /// <summary>
+    /// Whether a tutorial runs now: its controller is in the scene and not all tutorials are done.
+    /// Asking never makes a controller, so a game that starts no tutorial has none running.
+    /// </summary>
+    public static bool IsNoobGuideRunning =>
+        World.Current?.FindFirst<NoobGuideCtrl>() is { } ctrl && ctrl.Alive() && !ctrl.isFinAllNoobGuide;
+
     /// <summary>The pointing hand, spawned hidden under the controller the first time it is wanted.</summary>
     public HintHand? hintHand
     {

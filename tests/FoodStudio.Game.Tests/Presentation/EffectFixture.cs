@@ -12,7 +12,7 @@ namespace FoodStudio.Game.Tests.Presentation;
 public enum EntityState { live, parked, gone }
 
 /// <summary>
-/// A world with the save adapters bound, the hall's numbers and the effect templates. With the shipped
+/// A world with a data folder of its own, the save adapters bound, the hall's numbers and the effect templates. With the shipped
 /// tables the game's own rows are used; otherwise one test effect, 2100, whose release delay and type
 /// are read from <see cref="Delay"/> and <see cref="Type"/> when a copy is built.
 /// </summary>
@@ -24,9 +24,12 @@ internal sealed class EffectFixture : IDisposable
     public float Delay = 1.5f;
     public Effect.DestroyType Type = Effect.DestroyType.collect;
     private readonly TableFolder? _tables;
+    // The scene global hands the sound service's listener to the camera, and the service reads the settings.
+    private readonly SaveFolders _data = new();
 
     public EffectFixture(bool shipped = false)
     {
+        _data.UseData(Host);
         if (!shipped)
         {
             _tables = new TableFolder(Host);
@@ -59,5 +62,6 @@ internal sealed class EffectFixture : IDisposable
     {
         Host.Dispose();
         _tables?.Dispose();
+        _data.Dispose();
     }
 }
