@@ -61,7 +61,7 @@ public class PressFeedbackTests
     {
         using var f = new TouchFixture();
         if (tutorial) _ = NoobGuideCtrl.Instance;
-        if (ui) f.UIAreas.Add((0f, 0f, 1920f, 1080f));
+        if (ui) f.AddUI(0f, 0f, 1920f, 1080f);
         var go = new GameObject(f.Host.World, "cat");
         go.AddComponent<BoxCollider2D>();
         var voice = go.AddComponent<ClickPlayVoice>();
