@@ -25,10 +25,7 @@ public sealed partial class DontDestory : MonoSingleton<DontDestory>
 
     static DontDestory() => StaticReset.Register(ResetStatics);
 
-    /// <summary>
-    /// Whether this is a release run, in which developer messages are switched off. A debug build, an
-    /// attached debugger or <see cref="DeveloperLogVariable"/> make it a development run.
-    /// </summary>
+    /// <summary>Platform seam, the build kind (a release run logs no developer messages): on the desktop a release build without a debugger or <see cref="DeveloperLogVariable"/>; tests set either kind.</summary>
     public static Func<bool> IsReleaseRun { get; set; } = DefaultIsReleaseRun;
 
     public override void Init()
