@@ -78,6 +78,7 @@ public class PressFeedbackTests
         // A limited voice counts its plays in the counters record.
         string way = SaveManager.Instance.DataInfo_Room.voicePlayTimesDic.ContainsKey(SoundType.delicious_1) ? "limited." : "voice.";
         Assert.Equal(heard, string.Join(",", f.Log.Where(e => e.StartsWith("sound.")).Select(e => way + e["sound.".Length..])));
+        Assert.Equal(tutorial, f.Host.World.FindFirst<NoobGuideCtrl>() is not null); // asking made no controller
     }
 
     [Theory]
