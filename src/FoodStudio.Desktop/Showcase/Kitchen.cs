@@ -93,6 +93,8 @@ internal static class Kitchen
         var frame = Sprite(world, "Star Frame", Art.Star, new(StarWindow.X, StarWindow.Y), 1.15f, 20);
         // A world button: a click gives the star a little hop.
         var button = frame.AddComponent<MyCollButton>();
+        // The showcase starts no sound service: its button stays silent.
+        button.clickPlaySound = false;
         button.OnMouseClick += () =>
         {
             if (world.Tweens.IsTweening(frame.Transform)) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Game.Data;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Framework;
 
@@ -199,8 +200,9 @@ public sealed partial class DontDestory
             // A listener that fails must not keep the player out of the next room.
             Log.Exception(ex, "announcing the room switch");
         }
-        ShellSounds.StopAllSound?.Invoke();
-        ShellSounds.ReleaseClip?.Invoke();
+        var audio = AudioManager.Instance;
+        audio.StopAllSound();
+        audio.ReleaseClip();
         run.progress = 0.2f;
     }
 

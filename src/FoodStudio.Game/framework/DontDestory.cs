@@ -1,6 +1,7 @@
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Game.Data;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Framework;
 
@@ -24,10 +25,7 @@ public sealed partial class DontDestory : MonoSingleton<DontDestory>
 
     static DontDestory() => StaticReset.Register(ResetStatics);
 
-    /// <summary>
-    /// Whether this is a release run, in which developer messages are switched off. A debug build, an
-    /// attached debugger or <see cref="DeveloperLogVariable"/> make it a development run.
-    /// </summary>
+    /// <summary>Platform seam, the build kind (a release run logs no developer messages): on the desktop a release build without a debugger or <see cref="DeveloperLogVariable"/>; tests set either kind.</summary>
     public static Func<bool> IsReleaseRun { get; set; } = DefaultIsReleaseRun;
 
     public override void Init()
@@ -36,7 +34,6 @@ public sealed partial class DontDestory : MonoSingleton<DontDestory>
         World.KeepAcrossRooms(GameObject);
         // Warnings and errors still reach the log file: on a desktop it is the only trace of a fault.
         if (IsReleaseRun()) Log.MinimumLevel = LogLevel.Warning;
-        TouchSounds.PlayClickSound = PlayClickSound;
     }
 
     /// <summary>The system language named exactly by the stored language code; English when none is.</summary>
@@ -56,7 +53,7 @@ public sealed partial class DontDestory : MonoSingleton<DontDestory>
     public void PlayClickSound()
     {
         int n = World.Random.RangeInclusive(1, 4);
-        TouchSounds.PlaySound?.Invoke(SoundType.click1 + (n - 1));
+        AudioManager.Instance.PlaySound(SoundType.click1 + (n - 1), false);
     }
 
     private static bool DefaultIsReleaseRun()

@@ -68,7 +68,7 @@ public class MyCollButton : BasicEntity
         if (!(Vector2.Distance(mouseDownPos_W, mouseUpPos_W) < canClickDis)) return;
         if (!(Vector2.Distance(mouseDownPos, mouseUpPos) < canClickDis * PixelsPerClickUnit) || !canClick) return;
         clickPos_W = new Vector3(mouseUpPos_W.X, mouseUpPos_W.Y, 0f);
-        if (clickPlaySound) TouchSounds.PlayClickSound?.Invoke();
+        if (clickPlaySound) DontDestory.Instance.PlayClickSound();
         OnMouseClick?.Invoke();
     }
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
@@ -9,6 +8,7 @@ using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Framework;
 
@@ -23,9 +23,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     public const string LeftName = "Left";
     public const string RightName = "Right";
     public const string ReferenceCameraName = "ReferenceCamera";
-
-    /// <summary>The sound service's listener object; none until the sound service provides one.</summary>
-    public static Func<Transform?> SoundListener { get; set; } = NoListener;
 
     public int ondragZPos = -10;
     /// <summary>The active room's direct child "Left"; none when the room has none.</summary>
@@ -47,8 +44,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
     private Action<object[]>? _onCreatObj;
     private Action<object[]>? _onDeleObj;
 
-    static MyGlobal() => StaticReset.Register(() => SoundListener = NoListener);
-
     /// <summary>The drop-target registry, process-wide: filled as the spawner creates entities, emptied as it releases them.</summary>
     public static List<IDragHitTar> AllDragHitTars => DragHitTarList.AllDragHitTars;
 
@@ -61,8 +56,6 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
             return _eventSystem;
         }
     }
-
-    private static Transform? NoListener() => null;
 
     protected override void Awake()
     {
@@ -90,8 +83,9 @@ public sealed class MyGlobal : MonoSingleton<MyGlobal>
         events.Register(EventID.OnCollectObj, _onDeleObj);
         yield return Wait.NextFrame;
 
-        if (SoundListener() is { } listener && SceneProperty.Instance.MainCam is { } cam)
+        if (AudioManager.Instance.listenerCtrl is { } ears && ears.Alive() && SceneProperty.Instance.MainCam is { } cam)
         {
+            var listener = ears.Transform;
             listener.SetParent(cam.Transform, worldPositionStays: false);
             listener.LocalPosition = Vector3.Zero;
             listener.Position = listener.Position with { Z = 0f };

@@ -4,6 +4,7 @@ using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Framework;
 
@@ -305,8 +306,15 @@ public sealed class TouchFrame : MonoSingleton<TouchFrame>
     private void DeliverDown(TouchItem item)
     {
         item.touchOn = true;
-        TouchSounds.PlayTouchDown(item.touchDownSoundType);
+        PlayDownSound(item.touchDownSoundType);
         item.MyOnTouchDown?.Invoke();
+    }
+
+    /// <summary>A touch item's down sound: click1 means the shell's random click, none means silence.</summary>
+    private static void PlayDownSound(SoundType type)
+    {
+        if (type == SoundType.click1) DontDestory.Instance.PlayClickSound();
+        else if (type != SoundType.none) AudioManager.Instance.PlaySound(type, false);
     }
 
     private bool TryFindTouch(int fingerID, out Touch touch)

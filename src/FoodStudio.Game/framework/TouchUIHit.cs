@@ -1,14 +1,12 @@
 using System.Numerics;
 using FoodStudio.Engine;
-using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.UI;
 
 namespace FoodStudio.Game.Framework;
 
 /// <summary>
-/// The UI test of touches: is a UI element under a screen point? The app shell may install its own
-/// answer; the default casts the point into the UI and ignores every element whose name contains
-/// "IgnoreUI" (see-through overlays that must not block the world).
+/// The UI test of touches: is a UI element under a screen point? It casts the point into the UI and
+/// ignores every element whose name contains "IgnoreUI" (see-through overlays that must not block the world).
 /// </summary>
 public static class TouchUIHit
 {
@@ -16,16 +14,8 @@ public static class TouchUIHit
 
     [ThreadStatic] private static List<UIRaycastHit>? _hits;
 
-    static TouchUIHit() => StaticReset.Register(() => Override = null);
-
-    /// <summary>Replaces the default test when set.</summary>
-    public static Func<Vector2, bool>? Override { get; set; }
-
-    public static bool IsPointerHitUI(Vector2 screenPoint) =>
-        Override is { } test ? test(screenPoint) : CastIntoUI(screenPoint);
-
     /// <summary>True when any UI element whose name lacks "IgnoreUI" lies under the point.</summary>
-    public static bool CastIntoUI(Vector2 screenPoint)
+    public static bool IsPointerHitUI(Vector2 screenPoint)
     {
         if (World.Current is not { } world) return false;
         var hits = _hits ??= new List<UIRaycastHit>();

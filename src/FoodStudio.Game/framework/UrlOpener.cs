@@ -6,13 +6,13 @@ namespace FoodStudio.Game.Framework;
 
 /// <summary>
 /// Opens web links with the desktop's own opener. Only absolute https: links are opened, and the link is
-/// handed over as one argument, never through a command shell. Tests replace <see cref="Open"/>.
+/// handed over as one argument, never through a command shell.
 /// </summary>
 public static class UrlOpener
 {
     static UrlOpener() => StaticReset.Register(Reset);
 
-    /// <summary>Hands an already checked link to the desktop.</summary>
+    /// <summary>Platform seam, the system's link opener: xdg-open (open on macOS, the shell on Windows) on the desktop; tests record the link.</summary>
     public static Action<string> Open { get; set; } = OpenWithSystem;
 
     /// <summary>True for an absolute https: link with a host and without spaces or control characters.</summary>

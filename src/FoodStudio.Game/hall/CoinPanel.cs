@@ -120,7 +120,7 @@ public partial class CoinPanel : BasicEntity
     /// <summary>Pays <paramref name="addCount"/> coins now and plays the reward from <paramref name="effectPos"/>.</summary>
     public void CollectDiamond_Eff(Vector3 effectPos, int addCount)
     {
-        TouchSounds.PlaySound?.Invoke(SoundType.collectCoin);
+        AudioManager.Instance.PlaySound(SoundType.collectCoin, false);
         Profile.coin += addCount;
         PlayReward(effectPos, addCount);
     }
@@ -128,7 +128,7 @@ public partial class CoinPanel : BasicEntity
     /// <summary>The same reward and count-up without paying anything.</summary>
     public void CollectDiamondFake_Eff(Vector3 effectPos, int addCount)
     {
-        TouchSounds.PlaySound?.Invoke(SoundType.collectCoin);
+        AudioManager.Instance.PlaySound(SoundType.collectCoin, false);
         PlayReward(effectPos, addCount);
     }
 

@@ -55,7 +55,7 @@ public class User
 
     public StrData Nick { get; } = new("");
 
-    /// <summary>Where the system clipboard is reached; the desktop build sets the window's.</summary>
+    /// <summary>Platform seam, the system clipboard: on the desktop none stands behind it and the text is only logged; a test sets its own to read the text.</summary>
     public static Action<string> Clipboard { get; set; } = NoClipboard;
 
     /// <summary>The folder of the user cache files, below the account cache folder.</summary>

@@ -56,7 +56,6 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
         base.Init();
         musicAudioSource ??= AddComponent<AudioSource>();
         if (!listenerCtrl.Alive()) listenerCtrl = AudioListenerCtrl.Init(this);
-        PlugIn();
     }
 
     protected override void Start()
@@ -78,31 +77,5 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
         if (types.Length == 0) throw new ArgumentException("There is no sound to draw from.", nameof(types));
         var world = Engine.World.Current ?? throw new InvalidOperationException("No world is running; drawing a sound needs one.");
         return types[world.Random.Range(0, types.Length)];
-    }
-
-    /// <summary>Where the rest of the game reaches the sound service: clicks, voices, the room switch, the listener.</summary>
-    private void PlugIn()
-    {
-        TouchSounds.PlaySound = type =>
-        {
-            if (this.Alive()) PlaySound(type, loop: false);
-        };
-        PressSounds.PlayVoice = type =>
-        {
-            if (this.Alive()) PlayVoice(type, null);
-        };
-        PressSounds.PlayVoice_limitTimes = type =>
-        {
-            if (this.Alive()) PlayVoice_limitTimes(type, null);
-        };
-        ShellSounds.StopAllSound = () =>
-        {
-            if (this.Alive()) StopAllSound();
-        };
-        ShellSounds.ReleaseClip = () =>
-        {
-            if (this.Alive()) ReleaseClip();
-        };
-        MyGlobal.SoundListener = () => this.Alive() && listenerCtrl.Alive() ? listenerCtrl.Transform : null;
     }
 }

@@ -40,7 +40,7 @@ public class Back_Btn : BackScene
 
     public override void GoBack()
     {
-        TouchSounds.PlaySound?.Invoke(SoundType.backBtn);
+        AudioManager.Instance.PlaySound(SoundType.backBtn, false);
         if (onBackShifty is not null && onBackShifty()) return;
         base.GoBack();
     }

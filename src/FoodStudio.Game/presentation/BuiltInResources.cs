@@ -1,7 +1,6 @@
 using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Audio;
-using FoodStudio.Engine.Hosting;
 using FoodStudio.Game.Data;
 
 namespace FoodStudio.Game.Presentation;
@@ -15,25 +14,16 @@ public static class BuiltInResources
     public const string Folder = "general/resources/";
     public const string ClipExtension = ".ogg";
 
-    static BuiltInResources() => StaticReset.Register(Reset);
-
     /// <summary>Loads the clip of a path; none when it is missing.</summary>
-    public static Func<string, AudioClip?> LoadClip { get; set; } = LoadFromAssets;
-
-    /// <summary>The paths of every clip in a folder ("time" gives "time/sd_1", ...).</summary>
-    public static Func<string, IReadOnlyList<string>> ListClips { get; set; } = ListInAssets;
-
-    /// <summary>Lets go of a loaded clip.</summary>
-    public static Action<AudioClip> ReleaseClip { get; set; } = MyAddressables.Release;
-
-    private static AudioClip? LoadFromAssets(string path)
+    public static AudioClip? LoadClip(string path)
     {
         // Only plain relative names: a path must not climb out of the folder.
         if (!IsPlainPath(path)) return null;
         return MyAddressables.Load<AudioClip>(Folder + path + ClipExtension);
     }
 
-    private static IReadOnlyList<string> ListInAssets(string folder)
+    /// <summary>The paths of every clip in a folder ("time" gives "time/sd_1", ...).</summary>
+    public static IReadOnlyList<string> ListClips(string folder)
     {
         if (!IsPlainPath(folder) || World.Current is not { } world) return [];
         var dir = Path.Combine(world.Assets().Root, Folder, folder);
@@ -44,14 +34,10 @@ public static class BuiltInResources
             .ToArray();
     }
 
+    /// <summary>Lets go of a loaded clip.</summary>
+    public static void ReleaseClip(AudioClip clip) => MyAddressables.Release(clip);
+
     internal static bool IsPlainPath(string path) =>
         path.Length > 0 && !Path.IsPathRooted(path) && !path.Contains('\\')
         && path.Split('/').All(part => part.Length > 0 && part != "." && part != "..");
-
-    internal static void Reset()
-    {
-        LoadClip = LoadFromAssets;
-        ListClips = ListInAssets;
-        ReleaseClip = MyAddressables.Release;
-    }
 }

@@ -30,7 +30,7 @@ public class ClickPlayEffect : MyCollButton
     public virtual void OnClick()
     {
         isPlay = !isPlay;
-        if (isPlay) PressSounds.Play(soundType);
+        if (isPlay) PropSounds.Play(soundType);
         ChangeParStates();
     }
 }

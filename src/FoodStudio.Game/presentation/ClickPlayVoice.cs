@@ -57,9 +57,9 @@ public class ClickPlayVoice : Component
     public virtual void OnClick()
     {
         if (!canPlayVoice) return;
-        if (exceptNoobGuide && PressSounds.IsNoobGuideRunning?.Invoke() == true) return;
+        if (exceptNoobGuide && NoobGuideCtrl.IsNoobGuideRunning) return;
         if (soundType == SoundType.none) return;
-        if (isLimitTimes) PressSounds.PlayVoice_limitTimes?.Invoke(soundType);
-        else PressSounds.PlayVoice?.Invoke(soundType);
+        if (isLimitTimes) AudioManager.Instance.PlayVoice_limitTimes(soundType, null);
+        else AudioManager.Instance.PlayVoice(soundType, null);
     }
 }

@@ -26,7 +26,7 @@ public class DownPlayEffect : Component
 
     private void Play()
     {
-        PressSounds.Play(soundType);
+        PropSounds.Play(soundType);
         if (par.Alive()) par.Play();
     }
 }

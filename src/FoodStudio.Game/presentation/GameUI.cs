@@ -80,7 +80,7 @@ public partial class GameUI : MonoSingleton<GameUI>
     /// </summary>
     public void ShowUI(UIPanelEnum panelType, params object?[] args)
     {
-        TouchSounds.PlaySound?.Invoke(SoundType.showUI);
+        AudioManager.Instance.PlaySound(SoundType.showUI, false);
         World.Haptics.Play(HapticPreset.MediumImpact);
         var panel = LoadPanel(panelType);
         if (panel is null) return;
@@ -156,7 +156,7 @@ public partial class GameUI : MonoSingleton<GameUI>
     private void Close(UIBase panel)
     {
         World.Haptics.Play(HapticPreset.MediumImpact);
-        TouchSounds.PlaySound?.Invoke(SoundType.hideUI);
+        AudioManager.Instance.PlaySound(SoundType.hideUI, false);
         uiIns_List.Remove(panel);
         panel.Hide();
         onHideUI?.Invoke(panel);

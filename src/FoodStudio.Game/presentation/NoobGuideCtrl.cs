@@ -40,6 +40,16 @@ public sealed class NoobGuideCtrl : MonoSingleton<NoobGuideCtrl>
 
     public bool isFinAllNoobGuide { get; set; }
 
+    /// <summary>
+    /// Whether a tutorial runs now: its controller is in the scene and not all tutorials are done.
+    /// Asking never makes a controller, so a game that starts no tutorial has none running.
+    /// </summary>
+    public static bool IsNoobGuideRunning => Existing is { isFinAllNoobGuide: false };
+
+    /// <summary>The controller in the scene; none when there is none (asking makes none).</summary>
+    private static NoobGuideCtrl? Existing =>
+        World.Current?.FindFirst<NoobGuideCtrl>() is { } ctrl && ctrl.Alive() ? ctrl : null;
+
     /// <summary>The pointing hand, spawned hidden under the controller the first time it is wanted.</summary>
     public HintHand? hintHand
     {
@@ -117,9 +127,6 @@ public sealed class NoobGuideCtrl : MonoSingleton<NoobGuideCtrl>
 
     private sealed class ExistingOverlay : ITutorialOverlay
     {
-        public void DestroyNoobGuide()
-        {
-            if (World.Current?.FindFirst<NoobGuideCtrl>() is { } ctrl && ctrl.Alive()) ctrl.DestroyNoobGuide();
-        }
+        public void DestroyNoobGuide() => Existing?.DestroyNoobGuide();
     }
 }

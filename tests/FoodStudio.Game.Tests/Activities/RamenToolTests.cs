@@ -12,14 +12,13 @@ namespace FoodStudio.Game.Tests.Activities;
 
 /// <summary>
 /// The kitchen around one cooking tool (<see cref="KitchenViewFixture"/>, a one-second clip for each of
-/// the tool's sounds), the touch dispatcher with no UI in the way, and an inactive kitchen object holding
+/// the tool's sounds), the touch dispatcher, and an inactive kitchen object holding
 /// the controller, under which the test builds the tool before showing the kitchen.
 /// </summary>
 internal sealed class KitchenToolFixture : KitchenViewFixture
 {
     public KitchenToolFixture(Vector3 kitchenAt, params string[] sounds) : base(1.0, sounds)
     {
-        TouchUIHit.Override = _ => false;
         _ = TouchFrame.Instance;
         Kitchen = NewKitchen(shown: false, at: kitchenAt);
         Host.Step();

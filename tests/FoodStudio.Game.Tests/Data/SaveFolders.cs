@@ -31,6 +31,13 @@ internal sealed class SaveFolders : IDisposable
         return host;
     }
 
+    /// <summary>Gives the host's world this data folder, keeping the shipped assets (the game's sounds among them).</summary>
+    public HeadlessHost UseData(HeadlessHost host)
+    {
+        host.World.UseStorage(Data);
+        return host;
+    }
+
     /// <summary>Writes a shipped asset file under the asset root.</summary>
     public void Asset(string key, string text)
     {

@@ -1,12 +1,14 @@
 using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
+using FoodStudio.Engine.Audio;
 using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Tests.Data;
 
 namespace FoodStudio.Game.Tests.Framework;
 
@@ -177,16 +179,15 @@ public class DontDestoryTests
     }
 
     [Fact]
-    public void The_click_sound_is_one_of_the_four_clicks_and_touches_use_it()
+    public void The_click_sound_is_one_of_the_four_clicks()
     {
-        using var host = new Engine.Hosting.HeadlessHost();
-        var played = new List<SoundType>();
-        TouchSounds.PlaySound = played.Add;
-        _ = DontDestory.Instance;
+        using var folders = new SaveFolders();
+        using var host = folders.UseData(new Engine.Hosting.HeadlessHost());
+        var device = (RecordingAudioBackend)host.World.Audio;
 
-        for (int i = 0; i < 200; i++) TouchSounds.PlayTouchDown(SoundType.click1);
+        for (int i = 0; i < 200; i++) DontDestory.Instance.PlayClickSound();
 
-        Assert.Equal([SoundType.click1, SoundType.click2, SoundType.click3, SoundType.click4], played.Distinct().Order());
+        Assert.Equal(["click1", "click2", "click3", "click4"], device.Played.Distinct().Order());
     }
 
     [Theory]

@@ -149,7 +149,7 @@ public class MoveCamTests
     {
         using var f = new CamFixture();
         f.EnterRoom(-f.H, 40f);
-        TouchUIHit.Override = _ => true;
+        TouchFixture.AddUI(f.Host.World, 0f, 0f, 1920f, 1080f);
         f.Cam.SetIgnoreUI(ignoreUI);
 
         f.Press();

@@ -5,6 +5,7 @@ using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Presentation;
 using FoodStudio.Game.Tests.Data;
 using FoodStudio.Game.Tests.Platform;
 
@@ -215,17 +216,18 @@ public class MyGlobalTests
     [Fact]
     public void The_sound_listener_goes_under_the_main_camera_at_depth_0_on_the_second_frame()
     {
-        using var host = new Engine.Hosting.HeadlessHost();
+        using var folders = new SaveFolders();
+        using var host = folders.UseData(new Engine.Hosting.HeadlessHost());
         var cam = new GameObject(host.World, "Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(2f, 3f, -10f);
         cam.AddComponent<Engine.Rendering.Camera>();
-        var listener = new GameObject(host.World, "Listener");
+        var audio = AudioManager.Instance;
+        var listener = audio.listenerCtrl!.GameObject;
         listener.Transform.Position = new Vector3(50f, 50f, 50f);
-        MyGlobal.SoundListener = () => listener.Transform;
         _ = new GameObject(host.World, "MyGlobal").AddComponent<MyGlobal>();
 
         host.Step();
-        Assert.Null(listener.Transform.Parent);
+        Assert.Same(audio.Transform, listener.Transform.Parent);
         host.Step();
 
         Assert.Same(cam.Transform, listener.Transform.Parent);

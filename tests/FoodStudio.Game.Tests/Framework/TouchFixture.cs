@@ -4,7 +4,10 @@ using FoodStudio.Engine.Input;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.Storage;
+using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Tests.Presentation;
 
 namespace FoodStudio.Game.Tests.Framework;
 
@@ -17,33 +20,49 @@ internal sealed class RecordingCamera(List<string> log) : ITouchCamera
 }
 
 /// <summary>
-/// A world seen by a main camera at 1920x1080 with 100 px to a world unit, (960, 540) at world (0, 0);
-/// a started dispatcher; a recording camera; click sounds and UI tests that land in one event log.
+/// A world seen by a main camera at 1920x1080 with 100 px to a world unit, (960, 540) at world (0, 0),
+/// with a data folder of its own and the shipped sounds; a started dispatcher; a recording camera; the
+/// sounds heard ("click" for the shell's random click, else "sound." and the clip) landing in one event log.
 /// </summary>
 internal sealed class TouchFixture : IDisposable
 {
     public readonly HeadlessHost Host = new();
     public readonly List<string> Log = new();
-    /// <summary>Screen areas (x0, y0, x1, y1) that count as UI.</summary>
-    public readonly List<(float X0, float Y0, float X1, float Y1)> UIAreas = new();
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "foodstudio-touch-" + Guid.NewGuid().ToString("N"));
 
     public TouchFixture()
     {
+        Host.World.UseStorage(_data);
+        Sounds = new HeardSounds(Host.World, clip => Log.Add(ClickSounds.Contains(clip) ? "click" : "sound." + clip));
         var cam = new GameObject(Host.World, "Main Camera") { Tag = Camera.MainCameraTag };
         cam.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = cam.AddComponent<Camera>();
         Frame = TouchFrame.Instance;
         Frame.moveCam = new RecordingCamera(Log);
-        TouchSounds.PlayClickSound = () => Log.Add("click");
-        TouchSounds.PlaySound = type => Log.Add("sound." + type);
-        TouchUIHit.Override = p => UIAreas.Exists(a => p.X >= a.X0 && p.X <= a.X1 && p.Y >= a.Y0 && p.Y <= a.Y1);
         Host.Step();
     }
 
+    private static readonly string[] ClickSounds = ["click1", "click2", "click3", "click4"];
+
+    public HeardSounds Sounds { get; }
     public Camera Camera { get; }
     public TouchFrame Frame { get; }
 
     public static Vector2 Screen(float wx, float wy) => new(960f + 100f * wx, 540f + 100f * wy);
+
+    /// <summary>Covers the screen area from (x0, y0) to (x1, y1), in reference pixels, with a UI image.</summary>
+    public void AddUI(float x0, float y0, float x1, float y1) => AddUI(Host.World, x0, y0, x1, y1);
+
+    /// <summary>A UI image over a screen area of the world, on a canvas of its own.</summary>
+    public static void AddUI(Engine.World world, float x0, float y0, float x1, float y1)
+    {
+        var canvas = new GameObject(world, "Canvas").AddComponent<Canvas>();
+        var rt = canvas.GameObject.CreateChild("panel").AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(x0, y0);
+        rt.SizeDelta = new Vector2(x1 - x0, y1 - y0);
+        rt.GameObject.AddComponent<Image>();
+    }
 
     public string Events => string.Join(",", Log);
 
@@ -80,5 +99,10 @@ internal sealed class TouchFixture : IDisposable
     public void Move(float wx, float wy) { var s = Screen(wx, wy); Host.Move(s.X, s.Y); Host.Step(); }
     public void Release(float wx, float wy) { var s = Screen(wx, wy); Host.Release(s.X, s.Y); Host.Step(); }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_data, recursive: true); }
+        catch (IOException) { }
+    }
 }

@@ -24,7 +24,7 @@ public class TouchFrameTests
         f.Item("BI", -3f, 0f);
         f.Item("U", 0f, 3f);
         var u = TouchFixture.Screen(0f, 3f);
-        f.UIAreas.Add((u.X - 60f, u.Y - 60f, u.X + 60f, u.Y + 60f));
+        f.AddUI(u.X - 60f, u.Y - 60f, u.X + 60f, u.Y + 60f);
         return f;
     }
 
@@ -98,7 +98,7 @@ public class TouchFrameTests
         switch (kind)
         {
             case FrontItem.UnderUI:
-                f.UIAreas.Add((0f, 0f, 1920f, 1080f));
+                f.AddUI(0f, 0f, 1920f, 1080f);
                 back.ignoreUI = true;
                 break;
             case FrontItem.CannotTouch:
@@ -138,7 +138,7 @@ public class TouchFrameTests
         behind.ignoreUI = true;
         var item = f.Item("item", 0f, 0f);
         item.ignoreUI = true;
-        f.UIAreas.Add((0f, 0f, 1920f, 1080f));
+        f.AddUI(0f, 0f, 1920f, 1080f);
 
         f.Press(0f, 0f);
         Assert.Equal("cam.down", f.Events);

@@ -33,7 +33,7 @@ public class TouchUIHitTests
     public void An_item_that_ignores_UI_never_reports_a_UI_hit()
     {
         using var f = new TouchFixture();
-        f.UIAreas.Add((0f, 0f, 1920f, 1080f));
+        f.AddUI(0f, 0f, 1920f, 1080f);
         var item = f.Item("item", 0f, 0f);
         var btn = f.Button("btn", 0f, 0f);
 

@@ -1,3 +1,4 @@
+using FoodStudio.Engine.Audio;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
@@ -9,7 +10,7 @@ namespace FoodStudio.Game.Tests.Hall;
 /// <summary>The shipped hall's back arrow at the top left: the scene's back button.</summary>
 public sealed class HallBackArrowTests : IDisposable
 {
-    private static readonly SoundType[] Clicks = [SoundType.click1, SoundType.click2, SoundType.click3, SoundType.click4];
+    private static readonly string[] Clicks = ["click1", "click2", "click3", "click4"];
 
     private readonly ShippedScene _scene = new();
 
@@ -26,16 +27,16 @@ public sealed class HallBackArrowTests : IDisposable
         Assert.NotNull(back);
         Assert.Same(MyGlobal.Instance.activeRoom_Tf, back.Transform.Parent!.Parent);
         back.onBackShifty = () => veto;
-        var played = new List<SoundType>();
-        var sound = TouchSounds.PlaySound;
-        TouchSounds.PlaySound = type => { played.Add(type); sound?.Invoke(type); };
+        var device = (RecordingAudioBackend)host.World.Audio;
+        device.ClearCalls();
 
         var rect = back.GetComponent<RectTransform>()!.GetScreenRect();
         host.Tap(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
 
+        var played = device.Played;
         Assert.Equal(2, played.Count);
         Assert.Contains(played[0], Clicks);
-        Assert.Equal(SoundType.backBtn, played[1]);
+        Assert.Equal("backBtn", played[1]);
         Assert.Equal(!veto, DontDestory.Instance.IsSwitching);
         if (veto) return;
         host.RunUntil(() => !DontDestory.Instance.IsSwitching, 1200);

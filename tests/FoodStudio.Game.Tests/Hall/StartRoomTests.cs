@@ -1,5 +1,6 @@
 using System.Numerics;
 using FoodStudio.Engine;
+using FoodStudio.Engine.Audio;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
@@ -90,9 +91,8 @@ public sealed class StartRoomTests : IDisposable
     {
         using var host = Start();
         MyFlurry.isFirebaseInit = true;
-        var sounds = new List<SoundType>();
-        var play = TouchSounds.PlaySound;
-        TouchSounds.PlaySound = s => { sounds.Add(s); play?.Invoke(s); };
+        var device = (RecordingAudioBackend)host.World.Audio;
+        device.ClearCalls();
         var room = Room()!;
         Assert.Null(DoorAnim(room));
 
@@ -101,7 +101,7 @@ public sealed class StartRoomTests : IDisposable
         Assert.Equal(["interstitial, switching False"], _calls);
         Assert.True(DontDestory.Instance.IsSwitching);
         Assert.Contains(FlurryEventNames.StartButton, ((RecordingAnalytics)host.World.Analytics).Events.Select(e => e.Name));
-        Assert.Single(sounds, s => s is >= SoundType.click1 and <= SoundType.click4);
+        Assert.Single(device.Played, s => s is "click1" or "click2" or "click3" or "click4");
 
         host.RunUntil(() => !DontDestory.Instance.IsSwitching, 60 * 20);
         Assert.Equal(RoomNameType.HallRoom, MyGlobal.Instance.activeRoomType);

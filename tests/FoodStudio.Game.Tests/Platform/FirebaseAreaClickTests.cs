@@ -35,7 +35,7 @@ public class FirebaseAreaClickTests
         using var f = new TouchFixture();
         SceneProperty.Instance.MainCam = f.Camera;
         MyFlurry.isFirebaseInit = true;
-        if (uiCovers) f.UIAreas.Add((0f, 0f, 1920f, 1080f));
+        if (uiCovers) f.AddUI(0f, 0f, 1920f, 1080f);
         var area = Area(f, "area", ignoreUI);
         if (secondArea) Area(f, "other", ignoreUI: false);
         f.Host.Step();

@@ -88,7 +88,10 @@ public sealed class AudioFixture : IDisposable
     }
 
     /// <summary>A silent mono WAV of <paramref name="seconds"/> at 22050 Hz under the asset root.</summary>
-    public void Clip(string key, double seconds)
+    public void Clip(string key, double seconds) => Write(key, Wav(seconds));
+
+    /// <summary>The bytes of a silent mono WAV of <paramref name="seconds"/> at 22050 Hz.</summary>
+    public static byte[] Wav(double seconds)
     {
         int frames = (int)Math.Round(seconds * 22050);
         var wav = new byte[44 + frames * 2];
@@ -104,7 +107,7 @@ public sealed class AudioFixture : IDisposable
         BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
         "data"u8.CopyTo(wav.AsSpan(36));
         BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), frames * 2);
-        Write(key, wav);
+        return wav;
     }
 
     public void Write(string key, byte[] bytes)

@@ -12,20 +12,21 @@ namespace FoodStudio.Game.Tests.Presentation;
 public class AudioShellTests
 {
     [Fact]
-    public void Clicks_voices_the_room_switch_and_the_listener_reach_the_service_through_their_hooks()
+    public void A_room_switch_stops_every_sound_and_lets_go_of_the_clips_as_it_begins()
     {
-        using var f = new AudioFixture();
-
-        TouchSounds.PlaySound!(SoundType.btnClick);
-        PressSounds.PlayVoice!(SoundType.delicious_1);
-        PressSounds.PlayVoice_limitTimes!(SoundType.anchor_angry);
+        using var f = new Framework.ShellFixture();
+        var audio = AudioManager.Instance;
+        var device = (RecordingAudioBackend)f.Host.World.Audio;
         f.Host.Step();
-        ShellSounds.StopAllSound!();
+        audio.PlaySound(SoundType.btnClick, loop: false);
+        audio.PlayVoice(SoundType.delicious_1, null);
 
-        Assert.Equal(["btnClick", "delicious_1", "anchor_angry"], f.Device.Played);
-        Assert.Equal(1, SaveManager.Instance.DataInfo_Room.voicePlayTimesDic[SoundType.anchor_angry]);
-        Assert.Equal(3, f.Device.Calls.Count(c => c.Kind == AudioCallKind.Stop));
-        Assert.Same(f.Audio.listenerCtrl!.Transform, MyGlobal.SoundListener());
+        f.Shell.LoadScene(RoomNameType.HallRoom, true);
+        f.Host.RunUntil(() => f.Events.Contains(EventID.StartLoading), 120);
+
+        Assert.Equal(["btnClick", "delicious_1"], device.Played);
+        Assert.Equal(["btnClick", "delicious_1"], device.Calls.Where(c => c.Kind == AudioCallKind.Stop).Select(c => c.Clip).Order());
+        Assert.Empty(audio.myAudioClips);
     }
 
     [Fact]

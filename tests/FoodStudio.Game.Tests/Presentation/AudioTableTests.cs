@@ -71,8 +71,8 @@ public class AudioTableTests
         var effect = f.Audio.GetAudioClip(SoundType.eatFood1)!;
         var store = f.Host.World.Assets();
 
-        ShellSounds.StopAllSound!();
-        ShellSounds.ReleaseClip!();
+        f.Audio.StopAllSound();
+        f.Audio.ReleaseClip();
 
         Assert.Equal([SoundType.hall_bg], f.Audio.myAudioClips.Keys);
         Assert.Equal((1, 0), (store.ReferencesOf(music), store.ReferencesOf(effect)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FoodStudio.Engine.Audio;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
@@ -12,7 +13,7 @@ public class Back_BtnTests
 {
     private const float StartY = -110f;
 
-    private static readonly SoundType[] Clicks = [SoundType.click1, SoundType.click2, SoundType.click3, SoundType.click4];
+    private static readonly string[] Clicks = ["click1", "click2", "click3", "click4"];
 
     [Theory]
     [InlineData(true, false)]
@@ -21,8 +22,6 @@ public class Back_BtnTests
     public void A_click_sounds_the_click_and_back_and_goes_back_unless_the_veto_says_no(bool? veto, bool goesBack)
     {
         using var f = new ShellFixture();
-        var sounds = new List<SoundType>();
-        TouchSounds.PlaySound = sounds.Add;
         var back = MakeButton(f.Host.World);
         back.backSceneName = RoomNameType.HallRoom;
         int asked = 0;
@@ -31,9 +30,10 @@ public class Back_BtnTests
 
         Assert.True(back.backBtn!.Click());
 
+        var sounds = ((RecordingAudioBackend)f.Host.World.Audio).Played;
         Assert.Equal(2, sounds.Count);
         Assert.Contains(sounds[0], Clicks);
-        Assert.Equal(SoundType.backBtn, sounds[1]);
+        Assert.Equal("backBtn", sounds[1]);
         Assert.Equal(veto is null ? 0 : 1, asked);
         Assert.Equal(goesBack, f.Shell.IsSwitching);
         f.Host.Step();
@@ -113,14 +113,12 @@ public class Back_BtnTests
     public void The_plain_way_back_goes_at_once_without_sound()
     {
         using var f = new ShellFixture();
-        var sounds = new List<SoundType>();
-        TouchSounds.PlaySound = sounds.Add;
         var back = new GameObject(f.Host.World, "back").AddComponent<BackScene>();
         back.backSceneName = RoomNameType.HallRoom;
 
         back.GoBack();
 
-        Assert.Empty(sounds);
+        Assert.Empty(((RecordingAudioBackend)f.Host.World.Audio).Played);
         Assert.True(f.Shell.IsSwitching);
         Assert.Equal(RoomNameType.HallRoom, f.Shell.nextSceneName);
     }

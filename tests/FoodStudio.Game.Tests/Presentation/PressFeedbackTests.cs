@@ -3,6 +3,7 @@ using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Particles;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
 using FoodStudio.Game.Tests.Framework;
@@ -27,7 +28,7 @@ public class PressFeedbackTests
         var go = new GameObject(f.Host.World, "toy");
         var button = go.AddComponent<ClickPlayEffect>();
         button.clickPlaySound = false;
-        button.soundType = SoundType.openDoor;
+        button.soundType = SoundType.openChouTi;
         button.par = Particles(go);
         f.Host.Step();
         Assert.False(button.par.IsPlaying);
@@ -36,37 +37,35 @@ public class PressFeedbackTests
         f.Release(0f, 0f);
         Assert.True(button.isPlay);
         Assert.True(button.par.IsEmitting);
-        Assert.Equal("sound.openDoor", Sounds(f));
+        Assert.Equal("sound.openChouTi", Sounds(f));
 
         f.Press(0f, 0f);
         f.Release(0f, 0f);
         Assert.False(button.isPlay);
         Assert.False(button.par.IsEmitting);
-        Assert.Equal("sound.openDoor", Sounds(f));
+        Assert.Equal("sound.openChouTi", Sounds(f));
     }
 
     [Theory]
     // press at x, UI there, ignore UI, limited, can play, tutorial running, held back by tutorials, heard
-    [InlineData(0f, false, false, true, true, false, true, "limited.mao")]
-    [InlineData(0f, false, false, false, true, false, true, "voice.mao")]
+    [InlineData(0f, false, false, true, true, false, true, "limited.delicious_1")]
+    [InlineData(0f, false, false, false, true, false, true, "voice.delicious_1")]
     [InlineData(3f, false, false, true, true, false, true, "")]
     [InlineData(0f, true, false, true, true, false, true, "")]
-    [InlineData(0f, true, true, true, true, false, true, "limited.mao")]
+    [InlineData(0f, true, true, true, true, false, true, "limited.delicious_1")]
     [InlineData(0f, false, false, true, false, false, true, "")]
     [InlineData(0f, false, false, true, true, true, true, "")]
-    [InlineData(0f, false, false, true, true, true, false, "limited.mao")]
+    [InlineData(0f, false, false, true, true, true, false, "limited.delicious_1")]
     public void A_voice_prop_speaks_only_when_its_own_collider_is_pressed_outside_UI(float x, bool ui, bool ignoreUI,
         bool limited, bool canPlay, bool tutorial, bool exceptNoobGuide, string heard)
     {
         using var f = new TouchFixture();
-        PressSounds.PlayVoice = t => f.Log.Add("voice." + t);
-        PressSounds.PlayVoice_limitTimes = t => f.Log.Add("limited." + t);
-        PressSounds.IsNoobGuideRunning = () => tutorial;
-        if (ui) f.UIAreas.Add((0f, 0f, 1920f, 1080f));
+        if (tutorial) _ = NoobGuideCtrl.Instance;
+        if (ui) f.AddUI(0f, 0f, 1920f, 1080f);
         var go = new GameObject(f.Host.World, "cat");
         go.AddComponent<BoxCollider2D>();
         var voice = go.AddComponent<ClickPlayVoice>();
-        voice.soundType = SoundType.mao;
+        voice.soundType = SoundType.delicious_1;
         voice.ignoreUI = ignoreUI;
         voice.isLimitTimes = limited;
         voice.canPlayVoice = canPlay;
@@ -76,7 +75,10 @@ public class PressFeedbackTests
         f.Press(x, 0f);
         f.Release(x, 0f);
 
-        Assert.Equal(heard, string.Join(",", f.Log.Where(e => e.StartsWith("voice.") || e.StartsWith("limited."))));
+        // A limited voice counts its plays in the counters record.
+        string way = SaveManager.Instance.DataInfo_Room.voicePlayTimesDic.ContainsKey(SoundType.delicious_1) ? "limited." : "voice.";
+        Assert.Equal(heard, string.Join(",", f.Log.Where(e => e.StartsWith("sound.")).Select(e => way + e["sound.".Length..])));
+        Assert.Equal(tutorial, f.Host.World.FindFirst<NoobGuideCtrl>() is not null); // asking made no controller
     }
 
     [Theory]
@@ -120,7 +122,7 @@ public class PressFeedbackTests
             go.AddComponent<TouchItem>().touchDownSoundType = SoundType.none;
         }
         var down = go.AddComponent<DownPlayEffect>();
-        down.soundType = SoundType.clickLight;
+        down.soundType = SoundType.btnClick;
         down.par = Particles(go);
         down.par.Main.PlayOnAwake = false;
         f.Host.Step();
@@ -128,7 +130,7 @@ public class PressFeedbackTests
 
         f.Press(0f, 0f);
 
-        Assert.Equal("sound.clickLight", Sounds(f));
+        Assert.Equal("sound.btnClick", Sounds(f));
         Assert.True(down.par.IsPlaying);
     }
 }

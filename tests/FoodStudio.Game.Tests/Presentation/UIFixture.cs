@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine.Haptics;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Engine.Storage;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
@@ -74,7 +75,9 @@ internal sealed class UIFixture : IDisposable
         _store = TempStorage.For(Host);
         _tables.Table("UI", rows);
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
-        TouchSounds.PlaySound = s => Journal.Add("sound:" + s);
+        Host.World.UseStorage(Path.Combine(_tables.Root, "data"));
+        HeardSounds.CopyShipped(_tables.Root, "showUI", "hideUI");
+        _ = new HeardSounds(Host.World, clip => Journal.Add("sound:" + clip));
         Host.World.Templates.Register("prefabs/ui/test_setting", w => Dialog(w, "Setting", withBody: true));
         Host.World.Templates.Register("prefabs/ui/test_wheel", w => Dialog(w, "Wheel", withBody: false));
         Host.World.Templates.Register("prefabs/ui/test_plain", w =>

@@ -1,7 +1,10 @@
+using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Audio;
 using FoodStudio.Engine.Hosting;
+using FoodStudio.Engine.Storage;
 using FoodStudio.Engine.Timing;
 using FoodStudio.Game.Presentation;
+using FoodStudio.Game.Tests.Presentation;
 
 namespace FoodStudio.Game.Tests.Props;
 
@@ -30,21 +33,28 @@ public class ClockWordsTests
     public void The_time_is_said_word_by_word(int hour, int minute, bool zh, string words) =>
         Assert.Equal(words, string.Join(' ', TellingTime.SpeakTime(hour, minute, zh)));
 
+    /// <summary>A clock at a local time of day, speaking every shipped word as a half-second clip but the missing ones.</summary>
     private sealed class ClockFixture : IDisposable
     {
         public readonly HeadlessHost Host;
         public readonly TellingTime Clock;
-        public readonly List<string> Played = new();
-        public readonly HashSet<string> Missing = new();
+        private readonly string _root = Path.Combine(Path.GetTempPath(), "foodstudio-clock-" + Guid.NewGuid().ToString("N"));
 
-        public ClockFixture(int hour, int minute, bool zh)
+        public ClockFixture(int hour, int minute, bool zh, params string[] missing)
         {
             var local = new DateTime(2026, 3, 4, hour, minute, 10, DateTimeKind.Local);
             Host = new HeadlessHost(clock: new ManualClock(new DateTimeOffset(local)));
-            BuiltInResources.ListClips = _ => [];
-            BuiltInResources.LoadClip = path => Missing.Contains(path) ? null : new AudioClip(path, 0.5);
-            BuiltInResources.ReleaseClip = _ => { };
-            PropSounds.ClipPlayer = clip => Played.Add(clip.Name + "@" + Host.World.Time.FrameCount);
+            Host.World.UseStorage(Path.Combine(_root, "data"));
+            var assets = Path.Combine(_root, "assets");
+            Host.World.UseAssets(assets).AsyncMode = AsyncLoadMode.NextStep;
+            var words = Path.Combine(BuiltInResources.Folder, TellingTime.ClipFolder);
+            Directory.CreateDirectory(Path.Combine(assets, words));
+            foreach (var file in Directory.GetFiles(Path.Combine(AssetStore.DefaultRoot, words), "*" + BuiltInResources.ClipExtension))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                if (!missing.Contains(TellingTime.ClipFolder + "/" + name))
+                    File.WriteAllBytes(Path.Combine(assets, words, name + BuiltInResources.ClipExtension), AudioFixture.Wav(0.5));
+            }
             var go = new Engine.Scene.GameObject(Host.World, "clock");
             Clock = go.AddComponent<TellingTime>();
             Clock.clickPlaySound = false;
@@ -52,7 +62,17 @@ public class ClockWordsTests
             Host.Step();
         }
 
-        public void Dispose() => Host.Dispose();
+        public RecordingAudioBackend Device => (RecordingAudioBackend)Host.World.Audio;
+
+        /// <summary>The words heard, each as its clip and the frame it started at ("sd_9@12").</summary>
+        public List<string> Played => Device.Calls.Where(c => c.Kind == AudioCallKind.Play).Select(c => c.Clip + "@" + c.Frame).ToList();
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            try { Directory.Delete(_root, recursive: true); }
+            catch (IOException) { }
+        }
     }
 
     [Fact]
@@ -74,13 +94,12 @@ public class ClockWordsTests
     [Fact]
     public void A_missing_word_is_skipped_and_the_clock_can_speak_again()
     {
-        using var f = new ClockFixture(9, 5, zh: true);
-        f.Missing.Add("time/sd_dian");
+        using var f = new ClockFixture(9, 5, zh: true, "time/sd_dian");
         f.Clock.DecMouseClick();
         f.Host.RunUntil(() => f.Clock.isFinished, 600);
         Assert.Equal(["sd_time", "sd_9", "sd_5", "sd_fen"], f.Played.Select(p => p[..p.IndexOf('@')]));
 
-        f.Played.Clear();
+        f.Device.ClearCalls();
         f.Clock.DecMouseClick();
         f.Host.RunUntil(() => f.Clock.isFinished, 600);
         Assert.Equal(4, f.Played.Count);

@@ -3,6 +3,8 @@ using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
+using FoodStudio.Game.Tests.Data;
+using FoodStudio.Game.Tests.Presentation;
 
 namespace FoodStudio.Game.Tests.Props;
 
@@ -12,7 +14,8 @@ public class DrawerTests
 
     private sealed class DrawerFixture : IDisposable
     {
-        public readonly HeadlessHost Host = new();
+        private readonly SaveFolders _folders = new();
+        public readonly HeadlessHost Host;
         public readonly OpenCloseDrawer Drawer;
         public readonly MyCollButton Button;
         public readonly Transform Slide;
@@ -21,7 +24,8 @@ public class DrawerTests
 
         public DrawerFixture(bool startOpen)
         {
-            PropSounds.Player = Sounds.Add;
+            Host = _folders.UseData(new HeadlessHost());
+            _ = new HeardSounds(Host.World, clip => Sounds.Add(Enum.Parse<SoundType>(clip)));
             var go = new GameObject(Host.World, "dresser");
             Button = go.AddComponent<MyCollButton>();
             Button.clickPlaySound = false;
@@ -38,7 +42,11 @@ public class DrawerTests
             Host.Step();
         }
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose()
+        {
+            Host.Dispose();
+            _folders.Dispose();
+        }
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
 using FoodStudio.Game.Tests.Data;
+using FoodStudio.Game.Tests.Presentation;
 using static FoodStudio.Game.Tests.Data.RoomFixture;
 
 namespace FoodStudio.Game.Tests.Props;
@@ -12,8 +13,9 @@ public class ShelfSaveTests
     /// <summary>The fixture's hall with a shelf authored into it and kept in the room's record.</summary>
     private static RoomFixture HallWithShelf(SaveFolders folders, List<SoundType> sounds, List<bool> raised)
     {
+        HeardSounds.CopyShipped(folders.Assets, "openRenBanshi", "closeRenBanshi");
         var f = new RoomFixture(folders);
-        PropSounds.Player = sounds.Add;
+        _ = new HeardSounds(f.Host.World, clip => sounds.Add(Enum.Parse<SoundType>(clip)));
         f.Host.World.Templates.Register("prefabs/hall", w =>
         {
             var root = new GameObject(w, "HallRoom");
