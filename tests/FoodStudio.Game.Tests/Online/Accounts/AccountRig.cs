@@ -29,7 +29,7 @@ internal sealed class AccountRig : IDisposable
         Server = server ?? AccountServer.StartAsync(new AccountServerOptions { Port = 0, Seed = 7 }).GetAwaiter().GetResult();
         ServerSettings.BaseAddress = Server.BaseAddress;
         ServerSettings.ReachabilityPollSeconds = 0;
-        ServerHooks.NetworkReachable = () => true;
+        ReachabilityStub.Use(() => true);
         if (wire) AccountWiring.Wire();
         // The profile module is the one that answers readDataFromServer with a download.
         _ = ModuleManager.Instance;
