@@ -9,6 +9,7 @@ using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
 using FoodStudio.Game.Platform.Promo;
 using FoodStudio.Game.Presentation;
+using ZoderovodEVE;
 
 namespace FoodStudio.Game.Content;
 
@@ -44,6 +45,8 @@ public static class GameScene
         _ = MoveCam.Instance;
         _ = SpawnManager.Instance;
         _ = SaveManager.Instance;
+        // The profile's cloud copy and account reset go to the player's online account.
+        ModuleManager.Instance.uploadDataModule.account = new PlayerAccountLayer();
 
         var upCanvas = UpCanvas(world, mainCamera);
         BrandVideo.Build(world, brandVideoSeconds);

@@ -21,15 +21,16 @@ namespace FoodStudio.Game.Platform;
 /// <listheader><term>seam</term><description>desktop / tests</description></listheader>
 /// <item><term><c>world.Audio</c></term><description>raylib's sound device, or a silent one / the host's recording backend</description></item>
 /// <item><term><c>world.Analytics</c></term><description>a log file in the data folder / <c>RecordingAnalytics</c></description></item>
-/// <item><term><c>world.Haptics</c>, <c>world.Clock</c>, <c>world.Random</c></term><description>the run's own / <c>RecordingHaptics</c>, <c>ManualClock</c>, a seeded random</description></item>
-/// <item><term><see cref="Camera.MainProvider"/></term><description>none: the engine's own main camera / a test's camera</description></item>
+/// <item><term><c>world.Haptics</c></term><description>none on the desktop, the switch only is kept (<c>RecordingHaptics</c>) / the same</description></item>
+/// <item><term><c>world.Clock</c>, <c>world.Random</c></term><description>the system clock, a random seeded by <c>--seed</c> or the tick count / <c>ManualClock</c>, a fixed seed</description></item>
+/// <item><term><see cref="Camera.MainProvider"/></term><description>none: the camera tagged main / a test's camera</description></item>
 /// <item><term><see cref="NetworkReachability.Current"/></term><description>the machine's network (a loopback server is always up) / a fixed answer</description></item>
 /// <item><term><see cref="SignIn.ClientFactory"/></term><description>the sign-in plugin's bridge to its stand-in / the same, steered through <c>JavaRegistry</c>, or a fake client</description></item>
 /// <item><term><see cref="JavaRegistry"/></term><description>our stand-ins for the maker's native libraries (user centre, sign-in, adverts) / the same, their calls recorded</description></item>
 /// <item><term><see cref="AdvertSdk.Current"/></term><description>the in-window advert stand-in / scripted adverts</description></item>
-/// <item><term><see cref="StandInAdvertSettings.Fills"/> (and its other switches)</term><description>from the launch switches / each test's fills</description></item>
+/// <item><term><see cref="StandInAdvertSettings.Fills"/> and the stand-in's other switches</term><description>from the FOODSTUDIO_ADS variable / each test's switches</description></item>
 /// <item><term><see cref="PromoWeb.Client"/></term><description>HTTP to the promotion server (loopback by default) / a held or counting web</description></item>
-/// <item><term><see cref="CPManager.IconSource"/></term><description>none: the icons come from the cross-promotion feed / a test's icons</description></item>
+/// <item><term><see cref="CPManager.IconSource"/></term><description>none: the game's icon cache / a test's icons</description></item>
 /// <item><term><see cref="DeviceLanguage.Culture"/></term><description>the system's culture / a test's culture</description></item>
 /// <item><term><see cref="SystemUrl.LaunchBrowser"/></term><description>off: web links show a notice / off</description></item>
 /// <item><term><c>UrlOpener.Open</c></term><description>the desktop's own opener / a recorder</description></item>
@@ -50,6 +51,5 @@ public static class PlatformWiring
         world.Audio = audio;
         world.Analytics = analytics;
         if (Environment.GetEnvironmentVariable(ServerSettings.ServerVariable) is { Length: > 0 } address) ServerSettings.BaseAddress = address;
-        AccountWiring.Wire();
     }
 }

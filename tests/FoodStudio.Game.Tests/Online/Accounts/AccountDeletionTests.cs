@@ -61,7 +61,7 @@ public class AccountDeletionTests
         using var rig = new AccountRig();
         rig.StartPlayer();
 
-        ProfileHooks.Account.DeleteAccount();
+        ModuleManager.Instance.uploadDataModule.account.DeleteAccount();
         rig.Settle();
 
         Assert.Empty(rig.Server.Journal.Entries);

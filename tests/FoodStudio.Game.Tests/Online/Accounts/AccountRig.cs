@@ -30,7 +30,7 @@ internal sealed class AccountRig : IDisposable
         ServerSettings.BaseAddress = Server.BaseAddress;
         ServerSettings.ReachabilityPollSeconds = 0;
         ReachabilityStub.Use(() => true);
-        if (wire) AccountWiring.Wire();
+        if (wire) ModuleManager.Instance.uploadDataModule.account = new PlayerAccountLayer();
         // The profile module is the one that answers readDataFromServer with a download.
         _ = ModuleManager.Instance;
         EventManager.Instance.Register(EventID.readDataFromServer, () => { ReadDataSent++; });

@@ -67,7 +67,7 @@ public class UploadAnswerTests
     public void The_profile_file_written_by_the_profile_reaches_the_server_byte_for_byte()
     {
         using var rig = new UploadRig();
-        ProfileHooks.Account = new AccountWithQueue(rig.Files);
+        ModuleManager.Instance.uploadDataModule.account = new AccountWithQueue(rig.Files);
         var profile = ModuleManager.Instance.uploadDataModule.playSaveData;
 
         profile.coin = 1234;
