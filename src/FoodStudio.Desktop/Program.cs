@@ -105,20 +105,16 @@ internal static class Program
             var world = RunWorld.Create(seed, repeatable: options.Seed is not null);
             World.Current = world;
             world.UseStorage(dataFolder);
-            // Analytics events go to a log file in the data folder.
-            world.Analytics = FileAnalytics.InDataFolder(world);
-
             using var localServices = options.LocalServices ? LocalServicesHost.Start(dataFolder) : null;
 
             // Sound: raylib's device, or a silent one where none opens; closed when the loop ends.
             using var audio = DesktopAudio.Open();
-            world.Audio = audio.Backend;
+            // Every platform seam is listed there; analytics events go to a log file in the data folder.
+            PlatformWiring.Wire(world, audio.Backend, FileAnalytics.InDataFolder(world));
 
             if (options.Showcase) ShowcaseScene.Build(world);
             else
             {
-                // The advert and native stand-ins answer the start-up's calls, which the scene's build makes.
-                PlatformWiring.Wire();
                 ShippedTables.CheckAll();
                 GameScene.Build(world);
             }

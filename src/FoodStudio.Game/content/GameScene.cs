@@ -1,11 +1,15 @@
 using System.Numerics;
 using FoodStudio.Engine;
+using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Platform;
+using FoodStudio.Game.Platform.Promo;
 using FoodStudio.Game.Presentation;
+using ZoderovodEVE;
 
 namespace FoodStudio.Game.Content;
 
@@ -41,12 +45,23 @@ public static class GameScene
         _ = MoveCam.Instance;
         _ = SpawnManager.Instance;
         _ = SaveManager.Instance;
+        // The profile's cloud copy and account reset go to the player's online account.
+        ModuleManager.Instance.uploadDataModule.account = new PlayerAccountLayer();
 
         var upCanvas = UpCanvas(world, mainCamera);
         BrandVideo.Build(world, brandVideoSeconds);
         new GameObject(world, StartUpName).AddComponent<Start_Anim>().upCanvas = upCanvas;
 
-        StartUpServices.LoadTimeHooks();
+        // The user centre connects at load time, then the promotion icon cache is read; a library that
+        // fails is logged and the start-up goes on.
+        LoadTimeStart("connecting the user centre", ZumiUser.DoInit);
+        LoadTimeStart("reading the promotion icon cache", TikoFMKUtils.Init);
+    }
+
+    private static void LoadTimeStart(string what, Action start)
+    {
+        try { start(); }
+        catch (Exception ex) { Log.Exception(ex, what); }
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using FoodStudio.Engine.Logging;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Engine.Tasks;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Data;
 
@@ -29,6 +30,12 @@ public partial class UploadDataModule : IModule
 
     private PlaySaveData? _playSaveData;
     public bool isVisitingFriend;
+
+    /// <summary>
+    /// The online account behind the cloud copy, given by the scene; until then "not signed in, nothing
+    /// to download, nothing queued".
+    /// </summary>
+    public IAccountLayer account = new NoAccount();
 
     private EventManager? events;
     private Action? onReadDataFromServer;
@@ -75,7 +82,7 @@ public partial class UploadDataModule : IModule
             Log.Error($"The player profile could not be saved ({ex.Message}); it is kept until the next change.");
             return;
         }
-        ProfileHooks.Account.UserDataInfo?.SetFile(play_SaveDataPath);
+        account.UserDataInfo?.SetFile(play_SaveDataPath);
         Log.Info("存玩家数据完成");
     }
 
@@ -94,7 +101,7 @@ public partial class UploadDataModule : IModule
     /// </summary>
     public void ResetData()
     {
-        ProfileHooks.Tutorial.DestroyNoobGuide();
+        NoobGuideCtrl.Overlay.DestroyNoobGuide();
         _playSaveData = null;
         Store.DeleteFile(play_SaveDataPath);
         Store.DeleteFile(selfAvatar_SaveDataPath);
@@ -105,11 +112,11 @@ public partial class UploadDataModule : IModule
         if (Directory.Exists(userCache)) Directory.Delete(userCache, recursive: true);
         if (Directory.Exists(postTmp)) Directory.Delete(postTmp, recursive: true);
         Directory.CreateDirectory(postTmp);
-        ProfileHooks.Account.DeleteAccount();
+        account.DeleteAccount();
         var bus = EventManager.Instance;
         bus.Send(EventID.onDeleteAccount);
         SendRefreshEvents(bus);
-        ProfileHooks.Account.Init();
+        account.Init();
     }
 
     /// <summary>The image of "selfIcon.mpng" when that file holds one, else none.</summary>
@@ -149,7 +156,7 @@ public partial class UploadDataModule : IModule
         reloading = true;
         try
         {
-            var account = ProfileHooks.Account;
+            var account = this.account;
             var uid = account.uid;
             Log.Info("开始取服务器数据   " + uid);
             if (MyGlobal.Instance.activeRoomType == RoomNameType.SelectRoom) Log.Error("在选择界面从服务器取回玩家数据估计有bug");
@@ -255,4 +262,14 @@ public partial class UploadDataModule : IModule
     private static SaveStore Store => Storage.Store;
 
     private static string InDataFolder(string name) => Path.Combine(Storage.DataFolderPath, name);
+
+    private sealed class NoAccount : IAccountLayer
+    {
+        public string uid => "";
+        public Task<CloudCopyAnswer> LoadUserData(string uid, string path) => Task.FromResult(CloudCopyAnswer.Failed("not signed in"));
+        public void CloudCopyAnswered() { }
+        public void DeleteAccount() { }
+        public void Init() { }
+        public IProfileUploadQueue? UserDataInfo => null;
+    }
 }

@@ -2,6 +2,7 @@ using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Platform.Promo;
 
 namespace FoodStudio.Game.Framework;
 
@@ -48,7 +49,7 @@ public class FillLoad : BasicEntity
         defLoad?.GameObject.SetActive(isDefault);
         specLoad.GameObject.SetActive(!isDefault);
         if (isDefault) PlaySpineAnim();
-        else if (LoadingPromo.Ready()) LoadingPromo.Show?.Invoke(specLoad);
+        else if (PromoIconManager.Instance.Ready) LoadingPromoPageBuilder.ShowOn(specLoad);
     }
 
     public void PlaySpineAnim() =>

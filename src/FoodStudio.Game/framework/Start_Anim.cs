@@ -8,7 +8,10 @@ using FoodStudio.Engine.Timing;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Platform.Ads;
+using FoodStudio.Game.Platform.Promo;
 using FoodStudio.Game.Presentation;
+using ZoderovodEVE;
 
 namespace FoodStudio.Game.Framework;
 
@@ -44,17 +47,17 @@ public sealed class Start_Anim : Component
         world.Haptics.Enabled = settings.isVibrate;
         video.InitAnim();
         if (upCanvas.Alive()) upCanvas!.Enabled = false;
-        Wake(nameof(StartUpServices.InitAdmobUMP), StartUpServices.InitAdmobUMP);
-        Wake(nameof(StartUpServices.InitFirebase), StartUpServices.InitFirebase);
-        Wake(nameof(StartUpServices.InitInterstitialAds), () => StartUpServices.InitInterstitialAds(1, true));
-        Wake(nameof(StartUpServices.InitRewardAds), () => StartUpServices.InitRewardAds(1));
-        Wake(nameof(StartUpServices.LoadBanner), () => StartUpServices.LoadBanner(false));
+        Wake("InitAdmobUMP", static () => AdMobInterstitialAds.InitAdmobUMP());
+        Wake("InitFirebase", static () => MyFlurry.Instance.InitFirebase());
+        Wake("InitInterstitialAds", static () => AdMobInterstitialAds.Instance.InitInterstitialAds(1, true));
+        Wake("InitRewardAds", static () => AdMobRewardedAds.Instance.InitRewardAds(1));
+        Wake("LoadBanner", static () => AdmobBanner.Instance.LoadBanner(false));
         yield return Wait.NextFrame;
 
-        Wake(nameof(StartUpServices.PromoDoInit), StartUpServices.PromoDoInit);
-        Wake(nameof(StartUpServices.AddPromoAnalyticsListener), () => StartUpServices.AddPromoAnalyticsListener(MyFlurry.LogEvent));
-        Wake(nameof(StartUpServices.CheckVersion), StartUpServices.CheckVersion);
-        Wake(nameof(StartUpServices.PlayerInit), StartUpServices.PlayerInit);
+        Wake("PromoDoInit", static () => PromoIconManager.Instance.DoInit());
+        Wake("AddPromoAnalyticsListener", static () => PromoIconManager.Instance.AnalyticsListener += MyFlurry.LogEvent);
+        Wake("CheckVersion", static () => MyVersionChecker.CheckVersion());
+        Wake("PlayerInit", static () => Player.Instance.Init());
         video.PlayAnim();
         // The title room is read behind the video once it is on screen, so the read never holds back its start;
         // a slow frame is caught up with several steps before one is shown, so wait out as many.

@@ -6,6 +6,7 @@ using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
+using FoodStudio.Game.Platform.Ads;
 
 namespace FoodStudio.Game.Hall;
 
@@ -81,11 +82,12 @@ public class StartRoom : RoomBase
 
     public void EnterBtnCLick()
     {
-        StartRoomHooks.ShowInterstitial();
+        // The interstitial is asked for on the way in; the room switch goes on at once, whatever it shows.
+        AdMobInterstitialAds.Instance.ShowAds(null);
         MyFlurry.LogEvent(FlurryEventNames.StartButton);
         DontDestory.Instance.PlayClickSound();
         DontDestory.Instance.LoadScene(RoomNameType.HallRoom, true);
     }
 
-    private static void OpenHighPraise() => StartRoomHooks.OpenHighPraise();
+    private static void OpenHighPraise() => GetHighPraise.OpenHighPraise();
 }

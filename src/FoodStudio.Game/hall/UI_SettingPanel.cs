@@ -5,6 +5,7 @@ using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Platform;
 using FoodStudio.Game.Presentation;
+using ZoderovodEVE;
 
 namespace FoodStudio.Game.Hall;
 
@@ -39,6 +40,9 @@ public partial class UI_SettingPanel : UIBase
 
     private Action<object[]>? _onRefreshLanguage;
     private Action? _onRefreshExp, _onRefreshPlayerName, _onStatusChanged;
+
+    /// <summary>The online account as this panel sees it: whether sign-in can run, the status, a login.</summary>
+    private readonly PlayerSettingsAccount account = new();
 
     public override void InitAll()
     {
@@ -75,7 +79,7 @@ public partial class UI_SettingPanel : UIBase
         events.Register(EventID.onRefreshLanguage, _onRefreshLanguage);
         events.Register(EventID.onRefreshExp, _onRefreshExp);
         events.Register(EventID.onRefreshPlayerName, _onRefreshPlayerName);
-        SettingsAccountHooks.Account.StatusChanged += _onStatusChanged;
+        account.StatusChanged += _onStatusChanged;
 
         if (expFillImg is not null) expFillImg.FillAmount = 0f;
         soundBtn.SwitchOn(settings.isSound);
@@ -89,7 +93,7 @@ public partial class UI_SettingPanel : UIBase
     public override void Show(params object?[] args)
     {
         base.Show(args);
-        if (loginBtn is not null) loginBtn.Interactable = SettingsAccountHooks.Account.Available;
+        if (loginBtn is not null) loginBtn.Interactable = account.Available;
     }
 
     public override void OnDele()
@@ -99,7 +103,7 @@ public partial class UI_SettingPanel : UIBase
         if (_onRefreshLanguage is not null) events.UnRegister(EventID.onRefreshLanguage, _onRefreshLanguage);
         if (_onRefreshExp is not null) events.UnRegister(EventID.onRefreshExp, _onRefreshExp);
         if (_onRefreshPlayerName is not null) events.UnRegister(EventID.onRefreshPlayerName, _onRefreshPlayerName);
-        if (_onStatusChanged is not null) SettingsAccountHooks.Account.StatusChanged -= _onStatusChanged;
+        if (_onStatusChanged is not null) account.StatusChanged -= _onStatusChanged;
     }
 
     public void RefreshLanguage()
@@ -141,13 +145,13 @@ public partial class UI_SettingPanel : UIBase
 
     public void ChangeLoginView()
     {
-        SetText(loginText, SettingsAccountHooks.Account.IsLogined ? LocalizationKey.delAccount : LocalizationKey.login);
+        SetText(loginText, account.IsLogined ? LocalizationKey.delAccount : LocalizationKey.login);
     }
 
     public void LoginBtnClick()
     {
         AudioManager.Instance.PlaySound(SoundType.btnClick, false);
-        if (SettingsAccountHooks.Account.IsLogined)
+        if (account.IsLogined)
         {
             MyAlert.Instance.ShowAlertDialog(DeleteAlertTexts(), index =>
             {
@@ -158,7 +162,7 @@ public partial class UI_SettingPanel : UIBase
             return;
         }
         MyFlurry.LogEvent(FlurryEventNames.SettingsBindAccountClicks);
-        SettingsAccountHooks.Account.Login();
+        account.Login();
     }
 
     public void OnStatusChanged() => ChangeLoginView();

@@ -62,7 +62,6 @@ public partial class Player : User
     public void Init()
     {
         SetPaths();
-        TakeOverServerHooks();
         if (File.Exists(dataFile)) ReadCache();
         _ = Server.Instance;
         var signIn = SignIn.Instance;
@@ -123,16 +122,6 @@ public partial class Player : User
         PrivateFile.CreateFolder(userDir);
         usersFile = Path.Combine(cache, USERS_FILE);
         dataFile = Path.Combine(cache, PLAYER_FILE);
-    }
-
-    /// <summary>The request layer reads the account from whichever player is current when it sends.</summary>
-    private static void TakeOverServerHooks()
-    {
-        ServerHooks.AuthorizationCode = static () => Instance.AuthorizationCode;
-        ServerHooks.Token = static () => Instance.token;
-        ServerHooks.Nick = static () => Instance.Nick.Value;
-        ServerHooks.LastPullStamp = static () => Instance.lastPullStamp;
-        ServerHooks.IdToken = static () => SignIn.Instance.IDToken;
     }
 
     private void ReadCache()

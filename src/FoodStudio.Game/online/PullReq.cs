@@ -7,7 +7,7 @@ public class PullReq : AuthReq
 {
     public long stamp;
 
-    public PullReq() : this(ServerHooks.LastPullStamp()) { }
+    public PullReq() : this(Player.Instance.lastPullStamp) { }
 
     public PullReq(long stamp) : base(ReqAction.fetch_update) => this.stamp = stamp;
 

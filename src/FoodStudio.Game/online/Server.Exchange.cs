@@ -27,7 +27,7 @@ public sealed partial class Server
     private readonly record struct Target(string Url, string? Authorization)
     {
         public static Target For(string url, bool needAuthorization) =>
-            new(url, needAuthorization ? ServerHooks.AuthorizationCode() : null);
+            new(url, needAuthorization ? Player.Instance.AuthorizationCode : null);
     }
 
     /// <summary>Sends one POST and continues on the main loop, whatever happened.</summary>

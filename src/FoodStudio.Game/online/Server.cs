@@ -80,7 +80,7 @@ public sealed partial class Server
         {
             polled = true;
             pollTimer = 0f;
-            lastPoll = ServerHooks.NetworkReachable();
+            lastPoll = NetworkReachability.Current.IsReachable();
         }
         Reachable = lastPoll;
         OnTick?.Invoke(deltaTime);

@@ -8,6 +8,9 @@ public static class ServerSettings
     /// <summary>The loopback stand-in; a real server is set here by the build or the launcher.</summary>
     public const string DefaultBaseAddress = "http://127.0.0.1:5080/kelpsvr/";
 
+    /// <summary>Names another account server base address for a run ("http://127.0.0.1:PORT/kelpsvr/").</summary>
+    public const string ServerVariable = "FOODSTUDIO_ACCOUNT_SERVER";
+
     static ServerSettings() => StaticReset.Register(Reset);
 
     /// <summary>The base the three endpoints hang under; plain http only for this machine.</summary>

@@ -12,7 +12,7 @@ public class SignInReq : ReqData
     public string appVer = ServerSettings.AppVersion;
 
     /// <summary>Takes the values from the player account as it stands now.</summary>
-    public SignInReq() : this(ServerHooks.IdToken(), ServerHooks.SignInPlatform(), ServerHooks.Token(), ServerHooks.Nick()) { }
+    public SignInReq() : this(Accounts.SignIn.Instance.IDToken, ServerSettings.Platform, Player.Instance.Token, Player.Instance.Nick.Value) { }
 
     public SignInReq(string? id, string? platform, string? cur, string? nick) : base(ReqAction.signin)
     {

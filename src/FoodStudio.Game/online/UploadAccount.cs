@@ -6,7 +6,7 @@ namespace ZoderovodEVE;
 /// </summary>
 public static class UploadAccount
 {
-    public static bool IsSignedIn() => IsAccount(ServerHooks.AuthorizationCode());
+    public static bool IsSignedIn() => IsAccount(Player.Instance.AuthorizationCode);
 
     public static bool IsAccount(string? authorization)
     {

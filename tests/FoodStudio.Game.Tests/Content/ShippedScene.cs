@@ -3,6 +3,7 @@ using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Content;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Platform.Ads;
 
 namespace FoodStudio.Game.Tests.Content;
 
@@ -16,6 +17,8 @@ internal sealed class ShippedScene : IDisposable
     {
         var host = new HeadlessHost();
         host.World.UseStorage(Folder);
+        // The start-up asks the advert service for consent; a device that gave it long ago shows no form.
+        StandInAdvertSettings.ConsentFormRequired = false;
         beforeBuild?.Invoke(host);
         // No brand video to sit through: the title room opens on the video's first frame.
         GameScene.Build(host.World, brandVideoSeconds: 0);

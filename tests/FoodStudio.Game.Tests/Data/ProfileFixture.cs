@@ -15,8 +15,7 @@ internal sealed class ProfileFixture : IDisposable
         folders = shared ?? new SaveFolders();
         OwnsFolders = shared is null;
         Host = folders.Use(new HeadlessHost());
-        ProfileHooks.Account = Account;
-        ProfileHooks.Tutorial = Account;
+        ModuleManager.Instance.uploadDataModule.account = Account;
     }
 
     private bool OwnsFolders { get; }
@@ -64,7 +63,7 @@ internal sealed class ProfileFixture : IDisposable
         if (OwnsFolders) folders.Dispose();
     }
 
-    internal sealed class FakeAccount : IAccountLayer, IProfileUploadQueue, ITutorialOverlay
+    internal sealed class FakeAccount : IAccountLayer, IProfileUploadQueue
     {
         public List<string> Calls { get; } = new();
         public List<string> QueuedFiles { get; } = new();
@@ -92,7 +91,6 @@ internal sealed class ProfileFixture : IDisposable
 
         public void DeleteAccount() => Calls.Add("DeleteAccount");
         public void Init() => Calls.Add("Init");
-        public void DestroyNoobGuide() => Calls.Add("DestroyNoobGuide");
         public void SetFile(string path) => QueuedFiles.Add(path);
     }
 }

@@ -2,9 +2,11 @@ using System.IO.Compression;
 using System.Text;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Logging;
+using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Presentation;
 
 namespace FoodStudio.Game.Tests.Data;
 
@@ -142,13 +144,16 @@ public class ProfileTests
         foreach (var id in new[] { EventID.onDeleteAccount, EventID.onRefreshCoin, EventID.onRefreshExp, EventID.onRefreshPlayerName })
             EventManager.Instance.Register(id, () => heard.Add($"{id} {f.Profile.coin} {f.Profile.level} {f.Profile.playerName}"));
         f.Account.Calls.Clear();
+        var guide = NoobGuideCtrl.Instance;
 
         f.Module.ResetData();
+        f.Host.Step();
 
         Assert.Equal([
             "onDeleteAccount 0 1 Player", "onRefreshCoin 0 1 Player",
             "onRefreshExp 0 1 Player", "onRefreshPlayerName 0 1 Player"], heard);
-        Assert.Equal(["DestroyNoobGuide", "DeleteAccount", "Init"], f.Account.Calls);
+        Assert.Equal(["DeleteAccount", "Init"], f.Account.Calls);
+        Assert.False(guide.GameObject.Alive());
         Assert.False(File.Exists(f.PlayFile));
         Assert.False(File.Exists(UploadDataModule.selfAvatar_SaveDataPath));
         Assert.False(File.Exists(UploadDataModule.selfIcon_SaveDataPath));

@@ -8,7 +8,10 @@ using FoodStudio.Engine.Video;
 using FoodStudio.Game.Content;
 using FoodStudio.Game.Data;
 using FoodStudio.Game.Framework;
+using FoodStudio.Game.Platform.Ads;
+using FoodStudio.Game.Platform.Promo;
 using FoodStudio.Game.Presentation;
+using ZoderovodEVE.Accounts;
 
 namespace FoodStudio.Game.Tests.Framework;
 
@@ -37,18 +40,47 @@ public sealed class StartAnimTests : IDisposable
         return host;
     }
 
+    // The start-up calls the services directly; what they ask of the platform is recorded under them.
     private void Record()
     {
-        int Frame() => _host!.World.Time.FrameCount;
-        StartUpServices.InitAdmobUMP = () => _calls.Add(("InitAdmobUMP", Frame()));
-        StartUpServices.InitFirebase = () => _calls.Add(("InitFirebase", Frame()));
-        StartUpServices.InitInterstitialAds = (n, load) => _calls.Add(($"InitInterstitialAds {n} {load}", Frame()));
-        StartUpServices.InitRewardAds = n => _calls.Add(($"InitRewardAds {n}", Frame()));
-        StartUpServices.LoadBanner = show => _calls.Add(($"LoadBanner {show}", Frame()));
-        StartUpServices.PromoDoInit = () => _calls.Add(("PromoDoInit", Frame()));
-        StartUpServices.AddPromoAnalyticsListener = _ => _calls.Add(("AddPromoAnalyticsListener", Frame()));
-        StartUpServices.CheckVersion = () => _calls.Add(("CheckVersion", Frame()));
-        StartUpServices.PlayerInit = () => _calls.Add(($"PlayerInit playing={Player.IsPlaying}", Frame()));
+        void Note(string call) => _calls.Add((call, _host!.World.Time.FrameCount));
+        AdvertSdk.Current = new RecordingAdverts(Note);
+        PromoWeb.Client = new RecordingWeb(Note);
+        SignIn.ClientFactory = () => new RecordingSignIn(() => Note($"sign-in check, video playing={Player.IsPlaying}"));
+    }
+
+    private sealed class RecordingAdverts(Action<string> note) : IAdvertSdk
+    {
+        public Action? OnConsent;
+        public void RequestConsentInfoUpdate(ConsentRequest request, Action<string?> onDone)
+        {
+            OnConsent?.Invoke();
+            note("advert consent");
+            onDone(null);
+        }
+        public void LoadAndShowConsentFormIfRequired(Action<string?> onDismissed) => onDismissed(null);
+        public void ShowPrivacyOptionsForm(Action<string?> onDismissed) => onDismissed(null);
+        public PrivacyOptionsStatus PrivacyOptionsRequirementStatus => PrivacyOptionsStatus.NotRequired;
+        public bool CanRequestAds => true;
+        public void ResetConsent() { }
+        public void Initialize(Action onDone) => note("advert start");
+        public void LoadRewarded(string unitId, Action<IRewardedVideo?, string?> onLoaded) => note("rewarded video load");
+        public void SetApplicationMuted(bool muted) { }
+        public void SetApplicationVolume(float volume) { }
+    }
+
+    private sealed class RecordingWeb(Action<string> note) : IPromoWeb
+    {
+        public void GetText(string url, Action<bool, string, string> done) => note("promotion list fetch");
+        public void GetFile(string url, string path, Action<bool, string> done) => done(false, "offline");
+    }
+
+    private sealed class RecordingSignIn(Action check) : ISignInClient
+    {
+        public void StartCheck() => check();
+        public void LogIn() { }
+        public bool Available() => false;
+        public string Platform() => "Google";
     }
 
     private static ZumilandAnim Video => ZumilandAnim.Instance;
@@ -62,22 +94,20 @@ public sealed class StartAnimTests : IDisposable
         using var host = Start(videoSeconds: 30);
         bool upShownAtWake = true;
         int timesAtWake = -1;
-        StartUpServices.InitAdmobUMP = () =>
+        ((RecordingAdverts)AdvertSdk.Current).OnConsent = () =>
         {
             upShownAtWake = UpCanvas.Enabled;
             timesAtWake = SaveManager.Instance.DataInfo.openGameTimes;
-            _calls.Add(("InitAdmobUMP", host.World.Time.FrameCount));
         };
         host.RunFrames(3);
 
         int first = _calls[0].Frame;
         Assert.Equal(
         [
-            ("InitAdmobUMP", first), ("InitFirebase", first), ("InitInterstitialAds 1 True", first),
-            ("InitRewardAds 1", first), ("LoadBanner False", first),
-            ("PromoDoInit", first + 1), ("AddPromoAnalyticsListener", first + 1), ("CheckVersion", first + 1),
-            ("PlayerInit playing=False", first + 1),
+            ("advert consent", first), ("advert start", first), ("rewarded video load", first),
+            ("promotion list fetch", first + 1), ("sign-in check, video playing=False", first + 1),
         ], _calls);
+        Assert.NotNull(PromoIconManager.Instance.AnalyticsListener);
         Assert.Equal(1, timesAtWake);
         Assert.False(upShownAtWake);
         Assert.True(Video.GameObject.ActiveSelf);

@@ -26,9 +26,7 @@ internal sealed class CoinFixture : IDisposable
     public CoinFixture(int startCoins = 0)
     {
         Host.World.UseStorage(_data);
-        var account = new ProfileFixture.FakeAccount();
-        ProfileHooks.Account = account;
-        ProfileHooks.Tutorial = account;
+        ModuleManager.Instance.uploadDataModule.account = new ProfileFixture.FakeAccount();
         MyGlobal.Instance.activeRoomType = RoomNameType.HallRoom;
         EffectTemplates.Register(Host.World.Templates);
         CoinTemplates.Register(Host.World.Templates);

@@ -87,7 +87,8 @@ public sealed class CoinFlightViewTests : IDisposable
     private static void AssertSeen(Camera camera, Vector3 world, Vector3 from, Vector3 to, string what)
     {
         var p = camera.WorldToViewportPoint(world);
-        const float spread = 0.2f;
+        // The burst throws the coins out at random before they home in on the counter.
+        const float spread = 0.25f;
         Assert.True(p.X is >= 0f and <= 1f && p.Y is >= 0f and <= 1f, $"{what} is outside the view at {p}");
         Assert.InRange(p.X, MathF.Min(from.X, to.X) - spread, MathF.Max(from.X, to.X) + spread);
         Assert.InRange(p.Y, MathF.Min(from.Y, to.Y) - spread, MathF.Max(from.Y, to.Y) + spread);

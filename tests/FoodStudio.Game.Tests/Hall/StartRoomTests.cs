@@ -24,18 +24,15 @@ public sealed class StartRoomTests : IDisposable
 {
     private readonly ShippedScene _scene = new();
     private readonly List<double> _doneLoading = new();
-    private readonly List<string> _calls = new();
 
     public void Dispose() => _scene.Dispose();
 
-    private HeadlessHost Start(bool realRatePrompt = false, string? lang = null)
+    private HeadlessHost Start(string? lang = null)
     {
         var host = _scene.Start(h =>
         {
             if (lang is not null) SaveManager.Instance.DataInfo.lang = lang;
             EventManager.Instance.Register(EventID.DoneLoading, () => _doneLoading.Add(h.World.Time.Time));
-            StartRoomHooks.ShowInterstitial = () => _calls.Add("interstitial, switching " + DontDestory.Instance.IsSwitching);
-            StartRoomHooks.OpenHighPraise = realRatePrompt ? GetHighPraise.OpenHighPraise : () => _calls.Add("rate prompt");
         });
         host.RunUntil(() => Room() is not null && _doneLoading.Count > 0 && TouchFrame.Instance.allTouchCanUse, 60 * 20);
         Assert.NotNull(Room());
@@ -87,7 +84,7 @@ public sealed class StartRoomTests : IDisposable
     }
 
     [Fact]
-    public void Tapping_enter_before_the_door_opened_asks_for_the_advert_logs_clicks_once_and_goes_into_the_hall()
+    public void Tapping_enter_before_the_door_opened_logs_clicks_once_and_goes_into_the_hall()
     {
         using var host = Start();
         MyFlurry.isFirebaseInit = true;
@@ -98,7 +95,6 @@ public sealed class StartRoomTests : IDisposable
 
         Tap(host, room.enterBtn!.Transform.Position);
         Assert.Null(DoorAnim(room));
-        Assert.Equal(["interstitial, switching False"], _calls);
         Assert.True(DontDestory.Instance.IsSwitching);
         Assert.Contains(FlurryEventNames.StartButton, ((RecordingAnalytics)host.World.Analytics).Events.Select(e => e.Name));
         Assert.Single(device.Played, s => s is "click1" or "click2" or "click3" or "click4");
@@ -117,7 +113,7 @@ public sealed class StartRoomTests : IDisposable
         Engine.UI.Canvas.ForceUpdateCanvases(host.World);
 
         Tap(host, room.rateBtn!.Transform.Position);
-        Assert.Equal(["rate prompt"], _calls);
+        Assert.Single(host.World.FindAll<NativeToast>());
         Assert.False(DontDestory.Instance.IsSwitching);
         Assert.Same(room, Room());
     }
@@ -127,7 +123,7 @@ public sealed class StartRoomTests : IDisposable
     [InlineData("Arabic")]
     public void The_rate_stars_notice_speaks_to_a_parent_stays_clear_of_the_buttons_and_ends_at_the_room_switch(string lang)
     {
-        using var host = Start(realRatePrompt: true, lang: lang);
+        using var host = Start(lang: lang);
         var room = Room()!;
         Engine.UI.Canvas.ForceUpdateCanvases(host.World);
         Tap(host, room.rateBtn!.Transform.Position);

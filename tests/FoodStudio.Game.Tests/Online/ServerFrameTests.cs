@@ -16,7 +16,7 @@ public class ServerFrameTests
         using var host = new HeadlessHost();
         ServerSettings.ReachabilityPollSeconds = 0f;
         int frame = 0;
-        ServerHooks.NetworkReachable = () => frames[Math.Min(frame, frames.Length - 1)] == 'T';
+        ReachabilityStub.Use(() => frames[Math.Min(frame, frames.Length - 1)] == 'T');
         var calls = new List<char>();
         Server.Instance.OnReachableChanged += up => calls.Add(up ? 'T' : 'F');
         Assert.False(Server.Instance.Reachable);
@@ -31,7 +31,7 @@ public class ServerFrameTests
     {
         using var host = new HeadlessHost();
         int asked = 0;
-        ServerHooks.NetworkReachable = () => { asked++; return true; };
+        ReachabilityStub.Use(() => { asked++; return true; });
         _ = Server.Instance;
 
         host.RunSeconds(2.5);
@@ -50,7 +50,7 @@ public class ServerFrameTests
         using var host = new HeadlessHost();
         ServerSettings.BaseAddress = address;
         Assert.Equal(alwaysReachable, ServerEndpoints.IsLoopback(address));
-        if (alwaysReachable) Assert.True(NetworkReachability.IsReachable());
+        if (alwaysReachable) Assert.True(NetworkReachability.Current.IsReachable());
     }
 
     [Theory]

@@ -19,16 +19,16 @@ public class ServerPostTests
     };
 
     [Theory]
-    [InlineData("signin", "7;tok", "/kelpsvr/register.do", null)]
-    [InlineData("login", "7;tok", "/kelpsvr/register.do", null)]
-    [InlineData("update_info", "7;tok", "/kelpsvr/member/gateway.do", "7;tok")]
-    [InlineData("del_acc", null, "/kelpsvr/member/gateway.do", "0;")]
-    public void The_request_picks_endpoint_and_header(string kind, string? authorization, string path, string? header)
+    [InlineData("signin", true, "/kelpsvr/register.do", null)]
+    [InlineData("login", true, "/kelpsvr/register.do", null)]
+    [InlineData("update_info", true, "/kelpsvr/member/gateway.do", "7;tok")]
+    [InlineData("del_acc", false, "/kelpsvr/member/gateway.do", "0;")]
+    public void The_request_picks_endpoint_and_header(string kind, bool signedIn, string path, string? header)
     {
         using var host = new HeadlessHost();
         using var stub = new StubAccountServer();
         ServerSettings.BaseAddress = stub.BaseAddress;
-        if (authorization is not null) ServerHooks.AuthorizationCode = () => authorization;
+        if (signedIn) PlayerAccountStub.Use(7, "tok");
         var req = Request(kind);
 
         var answer = Pump.Result(host, Server.Instance.Post<RespData>(req));
@@ -48,12 +48,11 @@ public class ServerPostTests
         using var host = new HeadlessHost();
         using var stub = new StubAccountServer();
         ServerSettings.BaseAddress = stub.BaseAddress;
-        string code = "1;old";
-        ServerHooks.AuthorizationCode = () => code;
+        PlayerAccountStub.Use(1, "old");
 
         // Taken when called: the old player's request keeps the old header after the player changed.
         var first = Server.Instance.Post<RespData>(new DelAccReq());
-        code = "2;new";
+        PlayerAccountStub.Use(2, "new");
         var second = Server.Instance.Post<RespData>(new DelAccReq());
         Pump.Until(host, () => first.IsCompleted && second.IsCompleted);
 

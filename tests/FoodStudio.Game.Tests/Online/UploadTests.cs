@@ -35,7 +35,7 @@ public class UploadTests
         using var host = new HeadlessHost();
         using var stub = new StubAccountServer { Handler = _ => StubReply.Json("""{"code":0,"stamp":77}""") };
         ServerSettings.BaseAddress = stub.BaseAddress;
-        ServerHooks.AuthorizationCode = () => "5;abc";
+        PlayerAccountStub.Use(5, "abc");
         var fileName = FormSection.NewStoredFileName();
         byte[] profile = [0x1f, 0x8b, 0, 255, 13, 10];
 

@@ -1,5 +1,6 @@
 using FoodStudio.Engine.Hosting;
 using ZoderovodEVE;
+using ZoderovodEVE.Accounts;
 
 namespace FoodStudio.Game.Tests.Online;
 
@@ -47,8 +48,8 @@ public class WireJsonTests
     {
         using var host = new HeadlessHost();
         ServerSettings.AppVersion = "2.3.4";
-        ServerHooks.IdToken = () => "plugin-jwt";
-        ServerHooks.Nick = () => "Player";
+        SignIn.Instance.OnLoginResponse(0, "plugin-jwt");
+        Player.Instance.Nick.Value = "Player";
 
         var bytes = Make(kind).ToJsonBytes();
 

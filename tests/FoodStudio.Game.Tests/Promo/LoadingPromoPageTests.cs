@@ -26,15 +26,14 @@ public class LoadingPromoPageTests
     {
         using var f = new PromoFixture();
         f.Fetch();
-        PromoWiring.Wire();
         var special = SpecialPanel(f);
-        Assert.True(LoadingPromo.Ready());
+        Assert.True(PromoIconManager.Instance.Ready);
 
         var picks = new List<string[]>();
         List<GameObject>? firstButtons = null;
         for (int show = 0; show < 6; show++)
         {
-            LoadingPromo.Show!(special);
+            LoadingPromoPageBuilder.ShowOn(special);
             var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
             f.Pump(() => page.ShownCount == page.items.Count, "every icon of the pick");
             var buttons = page.items.Select(i => i.Button).ToList();
@@ -56,9 +55,8 @@ public class LoadingPromoPageTests
     {
         using var f = new PromoFixture();
         f.Fetch();
-        PromoWiring.Wire();
         var special = SpecialPanel(f);
-        LoadingPromo.Show!(special);
+        LoadingPromoPageBuilder.ShowOn(special);
         var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
         Assert.All(page.items, i => Assert.False(i.icon!.Enabled));
 
@@ -78,11 +76,10 @@ public class LoadingPromoPageTests
         using var f = new PromoFixture();
         f.Server.Faults.LoseIcon("*");
         f.Fetch();
-        PromoWiring.Wire();
         var special = SpecialPanel(f);
         int before = f.Web.Completed;
 
-        LoadingPromo.Show!(special);
+        LoadingPromoPageBuilder.ShowOn(special);
         var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
         Assert.NotEmpty(page.items);
         f.Pump(() => f.Web.Completed >= before + page.items.Count, "every icon's failed download");
@@ -122,10 +119,9 @@ public class LoadingPromoPageTests
             + Quoted(keys.Take(places / 2)) + "]},\"qz\":{\"slot\":[" + Slots(places / 2) + "],\"random\":["
             + Quoted(keys.Skip(places / 2)) + "]}}}");
         Assert.Equal(places, manager.GetLoadingPromo().Length);
-        PromoWiring.Wire();
         var special = SpecialPanel(f);
 
-        LoadingPromo.Show!(special);
+        LoadingPromoPageBuilder.ShowOn(special);
         var page = special.GameObject.GetComponentInChildren<LoadingPromoPage>()!;
         f.Host.RunFrames(5);
 

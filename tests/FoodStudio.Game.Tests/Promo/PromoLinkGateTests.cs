@@ -21,8 +21,7 @@ public class PromoLinkGateTests
             var special = canvas.CreateChild("specLoad");
             special.AddComponent<RectTransform>();
             special.CreateChild(LoadingPromoPageBuilder.StripName).AddComponent<RectTransform>();
-            PromoWiring.Wire();
-            LoadingPromo.Show!(special.Transform);
+            LoadingPromoPageBuilder.ShowOn(special.Transform);
             var page = special.GetComponentInChildren<LoadingPromoPage>()!;
             f.Pump(() => page.ShownCount > 0, "an icon on the loading panel");
             var item = page.items.First(i => i.icon!.Enabled);

@@ -4,6 +4,8 @@ using FoodStudio.Engine.Storage;
 using FoodStudio.Game.Content;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Presentation;
+using ZoderovodEVE;
+using ZoderovodEVE.Accounts;
 
 namespace FoodStudio.Game.Tests.Settings;
 
@@ -15,26 +17,26 @@ internal sealed class SettingPanelFixture : IDisposable
     public readonly HeadlessHost Host = new();
     public readonly FakeAccount Account = new();
 
-    public sealed class FakeAccount : ISettingsAccount
+    /// <summary>The sign-in service under the account, and the player's status a sign-in would leave.</summary>
+    public sealed class FakeAccount : ISignInClient
     {
         public bool Available { get; set; } = true;
-        public bool IsLogined { get; private set; }
         public int logins;
-        public event Action? StatusChanged;
-        public void Login() => logins++;
 
-        public void SetLogined(bool logined)
-        {
-            IsLogined = logined;
-            StatusChanged?.Invoke();
-        }
+        public void SetLogined(bool logined) =>
+            Player.Instance.Status.Value = logined ? PlayerStatus.Logined : PlayerStatus.Unkown;
+
+        void ISignInClient.StartCheck() { }
+        void ISignInClient.LogIn() => logins++;
+        bool ISignInClient.Available() => Available;
+        string ISignInClient.Platform() => "Google";
     }
 
     public SettingPanelFixture()
     {
         Host.World.UseStorage(_data);
         GameTemplates.RegisterAll(Host.World.Templates);
-        SettingsAccountHooks.Account = Account;
+        SignIn.ClientFactory = () => Account;
     }
 
     public UI_SettingPanel Open()

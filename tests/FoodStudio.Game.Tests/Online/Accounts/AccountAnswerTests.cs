@@ -110,6 +110,5 @@ public class AccountAnswerTests
         rig.StartPlayer();
 
         Assert.Equal(expected, AccountRig.Player.AuthorizationCode);
-        Assert.Equal(expected, ServerHooks.AuthorizationCode());
     }
 }

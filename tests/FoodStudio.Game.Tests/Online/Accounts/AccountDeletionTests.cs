@@ -1,5 +1,4 @@
 using FoodStudio.Game.Data;
-using FoodStudio.Game.Hall;
 using FoodStudio.Game.Platform.Interop;
 using ZoderovodEVE;
 using ZoderovodEVE.Accounts;
@@ -12,7 +11,7 @@ public class AccountDeletionTests
     public void Deleting_the_account_ends_it_on_the_server_and_a_login_in_the_same_run_signs_in_anew()
     {
         using var rig = new AccountRig();
-        var settings = SettingsAccountHooks.Account;
+        var settings = new PlayerSettingsAccount();
         int settingsEvents = 0;
         settings.StatusChanged += () => settingsEvents++;
         rig.StartPlayer();
@@ -62,7 +61,7 @@ public class AccountDeletionTests
         using var rig = new AccountRig();
         rig.StartPlayer();
 
-        ProfileHooks.Account.DeleteAccount();
+        ModuleManager.Instance.uploadDataModule.account.DeleteAccount();
         rig.Settle();
 
         Assert.Empty(rig.Server.Journal.Entries);
@@ -80,7 +79,7 @@ public class AccountDeletionTests
         var codes = new List<int>();
         SignIn.Instance.ResponseEvent += (code, _) => codes.Add(code);
 
-        SettingsAccountHooks.Account.Login();
+        new PlayerSettingsAccount().Login();
         rig.Settle();
 
         Assert.Single(codes);

@@ -29,8 +29,8 @@ internal sealed class AccountRig : IDisposable
         Server = server ?? AccountServer.StartAsync(new AccountServerOptions { Port = 0, Seed = 7 }).GetAwaiter().GetResult();
         ServerSettings.BaseAddress = Server.BaseAddress;
         ServerSettings.ReachabilityPollSeconds = 0;
-        ServerHooks.NetworkReachable = () => true;
-        if (wire) AccountWiring.Wire();
+        ReachabilityStub.Use(() => true);
+        if (wire) ModuleManager.Instance.uploadDataModule.account = new PlayerAccountLayer();
         // The profile module is the one that answers readDataFromServer with a download.
         _ = ModuleManager.Instance;
         EventManager.Instance.Register(EventID.readDataFromServer, () => { ReadDataSent++; });

@@ -67,7 +67,7 @@ public class UploadAnswerTests
     public void The_profile_file_written_by_the_profile_reaches_the_server_byte_for_byte()
     {
         using var rig = new UploadRig();
-        ProfileHooks.Account = new AccountWithQueue(rig.Files);
+        ModuleManager.Instance.uploadDataModule.account = new AccountWithQueue(rig.Files);
         var profile = ModuleManager.Instance.uploadDataModule.playSaveData;
 
         profile.coin = 1234;
@@ -88,13 +88,14 @@ public class UploadAnswerTests
     }
 
     [Theory]
-    [InlineData("0;")]
-    [InlineData("")]
-    [InlineData("0;abc")]
-    [InlineData(";abc")]
-    public void Nothing_is_posted_without_a_signed_in_player_and_the_queue_waits_for_one(string authorization)
+    [InlineData(0, null)]
+    [InlineData(0, "abc")]
+    [InlineData(5, null)]
+    [InlineData(5, "")]
+    public void Nothing_is_posted_without_a_signed_in_player_and_the_queue_waits_for_one(int uid, string? token)
     {
-        using var rig = new UploadRig { AuthorizationCode = authorization };
+        using var rig = new UploadRig();
+        rig.SignInAs(uid, token);
         rig.Fields.SetNick("Mia");
         rig.QueueFile("progress");
 
@@ -104,12 +105,21 @@ public class UploadAnswerTests
         Assert.True(rig.Fields.dirty);
         Assert.Single(rig.Files.localFiles);
 
-        rig.AuthorizationCode = UploadRig.Authorization;
+        rig.SignInAs(5, "tok");
         rig.RunTo(80);
 
         Assert.Equal(["update_info@80", "save_data@80"], rig.SentShort());
         Assert.All(rig.Sent, p => Assert.Equal(UploadRig.Authorization, p.Request.Header("Authorization")));
     }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData(";abc", false)]
+    [InlineData("0;abc", false)]
+    [InlineData("5;", false)]
+    [InlineData("5;tok", true)]
+    public void An_authorisation_names_an_account_with_a_uid_and_a_token(string authorization, bool account) =>
+        Assert.Equal(account, UploadAccount.IsAccount(authorization));
 
     [Fact]
     public void Stopping_with_the_account_ends_the_passes_and_a_new_start_reads_the_folder_afresh()

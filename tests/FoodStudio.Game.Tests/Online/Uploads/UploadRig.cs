@@ -51,8 +51,8 @@ public sealed class UploadRig : IDisposable
         Stub = new StubAccountServer { Handler = Answer };
         ServerSettings.BaseAddress = Stub.BaseAddress;
         ServerSettings.ReachabilityPollSeconds = 0;
-        ServerHooks.AuthorizationCode = () => AuthorizationCode;
-        ServerHooks.NetworkReachable = () => Online;
+        ReachabilityStub.Use(() => Online);
+        SignInAs(5, "tok");
         if (start) Manager.DoInit();
     }
 
@@ -60,7 +60,9 @@ public sealed class UploadRig : IDisposable
     public StubAccountServer Stub { get; }
     public string Folder { get; }
     public bool Online { get; set; } = true;
-    public string AuthorizationCode { get; set; } = Authorization;
+
+    /// <summary>The current player's account, which the uploads post under.</summary>
+    public void SignInAs(int uid, string? token) => PlayerAccountStub.Use(uid, token);
     public LocalDataManager Manager => LocalDataManager.Instance;
     public DelayPostUserInfo Fields => Manager.UserBasicInfo!;
     public DelayPostFile Files => Manager.UserDataInfo!;
