@@ -33,10 +33,9 @@ namespace FoodStudio.Game.Platform;
 /// <item><term><see cref="CPManager.IconSource"/></term><description>none: the game's icon cache / a test's icons</description></item>
 /// <item><term><see cref="DeviceLanguage.Culture"/></term><description>the system's culture / a test's culture</description></item>
 /// <item><term><see cref="SystemUrl.LaunchBrowser"/></term><description>off: web links show a notice / off</description></item>
-/// <item><term><c>UrlOpener.Open</c></term><description>the desktop's own opener / a recorder</description></item>
-/// <item><term><c>User.Clipboard</c></term><description>none on the desktop / a recorder</description></item>
-/// <item><term><c>DontDestory.IsReleaseRun</c></term><description>whether this is a release build / a test's answer</description></item>
-/// <item><term><c>PropSounds</c>, <c>BuiltInResources</c></term><description>the sound device and the shipped clips / recorders</description></item>
+/// <item><term><see cref="Framework.UrlOpener.Open"/></term><description>the system's opener (xdg-open, the link as one argument) / a recorder</description></item>
+/// <item><term><see cref="User.Clipboard"/></term><description>none: the text is only logged / a recorder</description></item>
+/// <item><term><see cref="Framework.DontDestory.IsReleaseRun"/></term><description>the build kind (a Release build without a debugger or FOODSTUDIO_DEVLOG) / a test's answer</description></item>
 /// </list>
 /// </summary>
 public static class PlatformWiring
