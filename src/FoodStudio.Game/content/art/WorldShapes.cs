@@ -86,4 +86,16 @@ public static class WorldShapes
         }
         return points;
     }
+
+    /// <summary>The lower half of an oval below <paramref name="top"/>, from its left end round to its right: a bowl's or a ladle's belly.</summary>
+    public static Vector2[] HalfRound(float halfWidth, float depth, float top, int steps)
+    {
+        var points = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = MathF.PI + MathF.PI * i / steps;
+            points[i] = new Vector2(halfWidth * MathF.Cos(a), top + depth * MathF.Sin(a));
+        }
+        return points;
+    }
 }

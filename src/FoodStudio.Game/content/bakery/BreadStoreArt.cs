@@ -3,10 +3,9 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Animation.Timelines;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
-using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Activities;
+using FoodStudio.Game.Content.Art;
 
 namespace FoodStudio.Game.Content.Bakery;
 

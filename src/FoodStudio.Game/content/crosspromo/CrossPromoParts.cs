@@ -1,7 +1,6 @@
 using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Presentation;
@@ -29,6 +28,24 @@ internal static class CrossPromoParts
         var image = on.AddComponent<Image>();
         image.Color = color;
         return image;
+    }
+
+    /// <summary>A full-screen page, dimmed by <paramref name="dim"/> behind what it shows.</summary>
+    public static GameObject DimmedPage(World world, string name, Color dim)
+    {
+        var root = new GameObject(world, name);
+        Stretch(root.AddComponent<RectTransform>());
+        root.AddComponent<Image>().Color = dim;
+        return root;
+    }
+
+    /// <summary>The page's rounded "card" in the middle, with its bold <paramref name="title"/>.</summary>
+    public static GameObject Card(GameObject page, Vector2 size, string title, Vector2 titleAt, Vector2 titleSize, float titleFont)
+    {
+        var card = Box(page, "card", Vector2.Zero, size).GameObject;
+        Face(card, size, PageFace);
+        Text(card, "title", titleAt, titleSize, titleFont, Ink, title).Bold = true;
+        return card;
     }
 
     /// <summary>The text of <paramref name="key"/> in the player's language.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Lives;

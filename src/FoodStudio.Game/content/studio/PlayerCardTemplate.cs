@@ -3,7 +3,6 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Dialogs;
