@@ -5,6 +5,7 @@ using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Tweening;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Framework;
 
 namespace FoodStudio.Desktop.Showcase;
@@ -146,15 +147,6 @@ internal static class Kitchen
         return sprite;
     }
 
-    private static GameObject Shape(GameObject parent, string name, ShapeKind kind, Vector2 at, Vector2 size, Color color, int order)
-    {
-        var child = parent.CreateChild(name);
-        child.Transform.LocalPosition = new Vector3(at, 0f);
-        var shape = child.AddComponent<ShapeRenderer>();
-        shape.Kind = kind;
-        shape.Size = size;
-        shape.Color = color;
-        shape.SortingOrder = order;
-        return child;
-    }
+    private static GameObject Shape(GameObject parent, string name, ShapeKind kind, Vector2 at, Vector2 size, Color color, int order) =>
+        WorldShapes.Shape(parent, name, kind, at, size, color, order).GameObject;
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
 using FoodStudio.Engine.Video;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Framework;
 using static FoodStudio.Game.Content.UiLayout;
 
@@ -102,17 +102,9 @@ public static class BrandVideo
 
     private static void Text(GameObject parent, string name, string text, string language, Vector2 at, float size)
     {
-        var rect = Box(parent, name, at, new Vector2(1400f, size * 1.3f));
-        var label = rect.GameObject.AddComponent<Label>();
+        var label = new LabelStyle(size, LoadingPanelArt.Ink, Bold: true, Wrap: false).Label(parent, name, at, new Vector2(1400f, size * 1.3f));
         label.Text = text;
         label.Language = language;
-        label.FontSize = size;
-        label.Bold = true;
-        label.Color = LoadingPanelArt.Ink;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.Wrap = false;
-        label.RaycastTarget = false;
     }
 
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);

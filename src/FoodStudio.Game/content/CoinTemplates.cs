@@ -2,7 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Presentation;
@@ -61,26 +61,10 @@ public static class CoinTemplates
         // The show, the burst and the flying coins are spawned below the counter: over every dialog.
         go.AddComponent<SortingGroup>().SortingOrder = FlightOrder;
 
-        var backing = go.AddComponent<Image>();
-        backing.Sprite = LoadingPanelArt.Rounded();
-        backing.Type = ImageType.Sliced;
-        backing.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        backing.Color = Backing;
-        backing.RaycastTarget = false;
-
-        var icon = Box(go, CoinPanel.DiamondIconName, new Vector2(-PanelWidth / 2f + IconSize / 2f, 0f), new Vector2(IconSize)).GameObject.AddComponent<Image>();
-        icon.SpriteKey = EffectArt.Coin;
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-
-        var text = Box(go, CoinPanel.CoinTextName, new Vector2(IconSize / 2f, 0f), new Vector2(TextWidth, PanelHeight)).GameObject.AddComponent<Label>();
-        text.FontSize = FontSize;
-        text.Bold = true;
-        text.Color = TextColor;
-        text.HorizontalAlignment = Engine.Text.TextAlignment.Center;
-        text.VerticalAlignment = VerticalTextAlignment.Middle;
-        text.Wrap = false;
-        text.RaycastTarget = false;
+        PanelImages.RoundedPanel(go, Backing, raycast: false);
+        PanelImages.Picture(go, CoinPanel.DiamondIconName, new Vector2(-PanelWidth / 2f + IconSize / 2f, 0f), IconSize, EffectArt.Coin);
+        var text = new LabelStyle(FontSize, TextColor, Bold: true, Wrap: false)
+            .Label(go, CoinPanel.CoinTextName, new Vector2(IconSize / 2f, 0f), new Vector2(TextWidth, PanelHeight));
         text.Text = "0";
 
         return go.AddComponent<CoinPanel>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Hall;
 
 namespace FoodStudio.Game.Content;
@@ -26,7 +27,7 @@ public static class DanmuTemplates
 
     private static readonly Color ViewerBack = Color.White.WithAlpha(0.92f);
     private static readonly Color SelfBack = Color.FromBytes(255, 214, 120);
-    private static readonly Color TextColor = Color.FromBytes(90, 60, 50);
+    private static readonly Color TextColor = ArtPalette.CardInk;
 
     public static void Register(TemplateRegistry templates)
     {
@@ -68,27 +69,16 @@ public static class DanmuTemplates
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        var bubble = root.AddComponent<Image>();
-        bubble.Sprite = LoadingPanelArt.Rounded();
-        bubble.Type = ImageType.Sliced;
-        bubble.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        bubble.Color = back;
-        bubble.RaycastTarget = false;
+        PanelImages.RoundedPanel(root, back, raycast: false);
 
         var icon = LeftBox(root, DM_DanmuItem.HeadIconName, new Vector2(IconSize)).GameObject.AddComponent<Image>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
-        var text = LeftBox(root, DM_DanmuItem.ContentTextName, new Vector2(0f, FontSize)).GameObject.AddComponent<Label>();
-        text.FontSize = FontSize;
-        text.Bold = bold;
-        text.Color = TextColor;
-        text.HorizontalAlignment = Engine.Text.TextAlignment.Left;
-        text.VerticalAlignment = VerticalTextAlignment.Middle;
-        text.Wrap = false;
+        var text = new LabelStyle(FontSize, TextColor, Bold: bold, Wrap: false, Align: Engine.Text.TextAlignment.Left)
+            .Apply(LeftBox(root, DM_DanmuItem.ContentTextName, new Vector2(0f, FontSize)).GameObject.AddComponent<Label>());
         // Viewers' texts are shown as typed, never read as tags.
         text.RichText = false;
-        text.RaycastTarget = false;
 
         root.AddComponent<DM_DanmuItem>();
         return root;

@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Hosting;
+using FoodStudio.Game.Content.Art;
 
 namespace FoodStudio.Game.Content;
 
@@ -24,7 +25,7 @@ internal static class EffectArt
 
     public static readonly Color Gold = Color.FromBytes(255, 214, 90, 230);
     public static readonly Color Skin = Color.FromBytes(255, 226, 196);
-    public static readonly Color Ink = Color.FromBytes(92, 64, 51);
+    public static readonly Color Ink = ArtPalette.KitchenInk;
 
     private static Texture2D? halo;
     private static Texture2D? hand;

@@ -2,8 +2,8 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Studio;
 using FoodStudio.Game.Hall;
 
@@ -26,7 +26,7 @@ internal static class HallStudioTemplate
     private static readonly Color ScreenRim = Color.FromBytes(255, 255, 255);
     private static readonly Color LiveRed = Color.FromBytes(236, 72, 88);
     private static readonly Color RamenOrange = Color.FromBytes(255, 150, 60);
-    private static readonly Color ShopBlue = Color.FromBytes(90, 170, 240);
+    private static readonly Color ShopBlue = ArtPalette.CalmBlue;
     private static readonly Color BreadYellow = Color.FromBytes(250, 190, 70);
     private static readonly Color Ink = Color.White;
 
@@ -77,9 +77,7 @@ internal static class HallStudioTemplate
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(500f, 150f);
         rect.AnchoredPosition = new Vector2(0f, 120f);
-        var back = rect.GameObject.AddComponent<Image>();
-        back.Sprite = LoadingPanelArt.Pill(500, 150);
-        back.Color = face;
+        var back = PanelImages.Pill(rect.GameObject, new Vector2(500f, 150f), face);
         Icon(rect.GameObject, icon, new Vector2(-165f, 0f), 110f);
         // One line that shrinks a little for the longer languages rather than two cramped ones.
         var text = Text(rect.GameObject, new Vector2(55f, 0f), new Vector2(350f, 130f), 42f);
@@ -98,49 +96,19 @@ internal static class HallStudioTemplate
         rect.SizeDelta = new Vector2(190f, 190f);
         // Far enough from the edge that the name stays on screen while the button pulses.
         rect.AnchoredPosition = new Vector2(-160f, y);
-        var back = rect.GameObject.AddComponent<Image>();
-        back.Sprite = LoadingPanelArt.Dot();
-        back.Color = face;
+        var back = PanelImages.Disc(rect.GameObject, face);
         Icon(rect.GameObject, icon, Vector2.Zero, 130f);
         var text = Text(rect.GameObject, new Vector2(0f, -120f), new Vector2(240f, 60f), 40f);
         text.Wrap = false;
         text.MinFontSize = 28f;
-        text.Color = Color.FromBytes(90, 60, 50);
+        text.Color = ArtPalette.CardInk;
         Clickable(rect.GameObject, back);
     }
 
-    internal static void Icon(GameObject parent, string key, Vector2 at, float size)
-    {
-        var rect = parent.CreateChild("icon").AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
-        rect.SizeDelta = new Vector2(size);
-        rect.AnchoredPosition = at;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.SpriteKey = key;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-    }
+    internal static void Icon(GameObject parent, string key, Vector2 at, float size) => PanelImages.Picture(parent, "icon", at, size, key);
 
-    private static Label Text(GameObject parent, Vector2 at, Vector2 size, float fontSize)
-    {
-        var rect = parent.CreateChild("text").AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = at;
-        var label = rect.GameObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Bold = true;
-        label.Color = Ink;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label Text(GameObject parent, Vector2 at, Vector2 size, float fontSize) =>
+        new LabelStyle(fontSize, Ink, Bold: true).Label(parent, "text", at, size);
 
-    private static void Clickable(GameObject obj, Image face)
-    {
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Transition = SelectionTransition.Scale;
-    }
+    private static void Clickable(GameObject obj, Image face) => PanelImages.PressButton(face);
 }

@@ -1,5 +1,6 @@
 using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
+using FoodStudio.Game.Content.Art;
 
 namespace FoodStudio.Game.Content;
 
@@ -50,17 +51,17 @@ internal static class LoadingPanelArt
     ];
 
     /// <summary>A rounded square for sliced images: the corners keep their size as the image stretches.</summary>
-    public static Sprite Rounded() => new(Capsule("loading/rounded", Corner * 2 + 16, Corner * 2 + 16, Corner, null));
+    public static Sprite Rounded() => new(SoftShapeTexture.Draw("loading/rounded", Corner * 2 + 16, Corner * 2 + 16, Corner));
 
     /// <summary>A white disc, for round spots of any size.</summary>
-    public static Sprite Dot() => new(Capsule("loading/dot", 128, 128, 64f, null));
+    public static Sprite Dot() => new(SoftShapeTexture.Draw("loading/dot", 128, 128, 64f));
 
     /// <summary>A white pill of exactly this size: filled images can't be sliced.</summary>
-    public static Sprite Pill(int width, int height) => new(Capsule($"loading/pill-{width}x{height}", width, height, height / 2f, null));
+    public static Sprite Pill(int width, int height) => new(SoftShapeTexture.Draw($"loading/pill-{width}x{height}", width, height, height / 2f));
 
     /// <summary>A pill running through the rainbow from left to right.</summary>
     public static Sprite RainbowPill(int width, int height) =>
-        new(Capsule($"loading/rainbow-{width}x{height}", width, height, height / 2f, RainbowAt));
+        new(SoftShapeTexture.Draw($"loading/rainbow-{width}x{height}", width, height, height / 2f, RainbowAt));
 
     private static Color RainbowAt(float x)
     {
@@ -68,29 +69,4 @@ internal static class LoadingPanelArt
         int i = Math.Min((int)at, Rainbow.Length - 2);
         return Color.LerpUnclamped(Rainbow[i], Rainbow[i + 1], at - i);
     }
-
-    /// <summary>A rounded rectangle with one pixel of soft edge, white or coloured along x.</summary>
-    private static Texture2D Capsule(string key, int width, int height, float radius, Func<float, Color>? colorAtX)
-    {
-        var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            float px = x + 0.5f, py = y + 0.5f;
-            float cx = Math.Clamp(px, radius, width - radius), cy = Math.Clamp(py, radius, height - radius);
-            float outside = MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy)) - radius;
-            float alpha = Math.Clamp(0.5f - outside, 0f, 1f);
-            var color = colorAtX?.Invoke(px / width) ?? Color.White;
-            // A lighter band along the top gives the bar a little shine.
-            if (colorAtX is not null && py < height * 0.35f) color = Color.LerpUnclamped(color, Color.White, 0.3f);
-            int i = (y * width + x) * 4;
-            rgba[i] = ToByte(color.R);
-            rgba[i + 1] = ToByte(color.G);
-            rgba[i + 2] = ToByte(color.B);
-            rgba[i + 3] = ToByte(alpha);
-        }
-        return new Texture2D(key, width, height, rgba);
-    }
-
-    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Framework;
 using static FoodStudio.Game.Content.UiLayout;
 
@@ -140,19 +140,10 @@ public static class LoadingTemplates
 
     private static void TitleText(GameObject title, string slot, string text, string language)
     {
-        var rect = title.CreateChild(slot).AddComponent<RectTransform>();
-        Stretch(rect);
-        var label = rect.GameObject.AddComponent<Label>();
+        var label = new LabelStyle(150f, LoadingPanelArt.Ink, Bold: true, Wrap: false).Fill(title, slot);
         label.Text = text;
         label.Language = language;
-        label.FontSize = 150f;
-        label.Bold = true;
-        label.Color = LoadingPanelArt.Ink;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.Wrap = false;
-        label.RaycastTarget = false;
-        rect.GameObject.AddComponent<GraphicSlotView>();
+        label.GameObject.AddComponent<GraphicSlotView>();
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Presentation;
 
@@ -12,7 +13,7 @@ namespace FoodStudio.Game.Content;
 public static class RoomArt
 {
     /// <summary>The shipped images are this many pixels a side; 100 pixels make one world unit.</summary>
-    public const float ImageSize = 256f;
+    public const float ImageSize = WorldShapes.ImageSize;
 
     public const string Noodles = "sprites/1f35c";
     public const string Cloud = "sprites/2601";
@@ -36,38 +37,18 @@ public static class RoomArt
     public static readonly Color ButtonFace = Color.FromBytes(255, 255, 255, 230);
 
     /// <summary>A sprite child shown <paramref name="pixels"/> wide at the 1920x1080 reference.</summary>
-    public static GameObject Sprite(GameObject parent, string name, string key, Vector2 at, float pixels, int order)
-    {
-        var child = parent.CreateChild(name);
-        child.Transform.LocalPosition = new Vector3(at, 0f);
-        float scale = pixels / ImageSize;
-        child.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var sprite = child.AddComponent<SpriteRenderer>();
-        sprite.SpriteKey = key;
-        sprite.SortingOrder = order;
-        return child;
-    }
+    public static GameObject Sprite(GameObject parent, string name, string key, Vector2 at, float pixels, int order) =>
+        WorldShapes.Picture(parent, name, key, at, pixels, order).GameObject;
 
     public static GameObject Rect(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order,
-        ShapeKind kind = ShapeKind.Rectangle)
-    {
-        var child = parent.CreateChild(name);
-        child.Transform.LocalPosition = new Vector3(at, 0f);
-        var shape = child.AddComponent<ShapeRenderer>();
-        shape.Kind = kind;
-        shape.Size = size;
-        shape.Color = color;
-        shape.SortingOrder = order;
-        return child;
-    }
+        ShapeKind kind = ShapeKind.Rectangle) =>
+        WorldShapes.Shape(parent, name, kind, at, size, color, order).GameObject;
 
     /// <summary>A window in the wall with a cloud drifting past.</summary>
     public static void Window(GameObject parent, string name, Vector2 at)
     {
-        var window = Rect(parent, name, at, new Vector2(3.4f, 2.6f), WindowFrame, -70, ShapeKind.RoundedRectangle);
-        window.GetComponent<ShapeRenderer>()!.CornerRadius = 0.3f;
-        var pane = Rect(window, "Pane", Vector2.Zero, new Vector2(3.0f, 2.2f), WindowSky, -69, ShapeKind.RoundedRectangle);
-        pane.GetComponent<ShapeRenderer>()!.CornerRadius = 0.2f;
+        var window = WorldShapes.Rounded(parent, name, at, new Vector2(3.4f, 2.6f), WindowFrame, -70, 0.3f).GameObject;
+        WorldShapes.Rounded(window, "Pane", Vector2.Zero, new Vector2(3.0f, 2.2f), WindowSky, -69, 0.2f);
         Sprite(window, "Cloud", Cloud, new Vector2(-0.5f, 0.2f), 110f, -68);
     }
 

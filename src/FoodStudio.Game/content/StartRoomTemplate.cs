@@ -4,9 +4,9 @@ using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.Tweening;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
 
@@ -68,9 +68,7 @@ internal static class StartRoomTemplate
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = new Vector2(190f);
         rect.AnchoredPosition = new Vector2(-140f, -140f);
-        var back = rect.GameObject.AddComponent<Image>();
-        back.Sprite = LoadingPanelArt.Dot();
-        back.Color = RoomArt.ButtonFace;
+        var back = PanelImages.Disc(rect.GameObject, RoomArt.ButtonFace);
         var star = rect.GameObject.CreateChild("star").AddComponent<RectTransform>();
         star.AnchorMin = star.AnchorMax = new Vector2(0.5f);
         star.SizeDelta = new Vector2(150f);
@@ -110,21 +108,9 @@ internal static class StartRoomTemplate
 
     private static void NameLabel(GameObject canvas, string name, string text, bool zh, Color color, Vector2 offset)
     {
-        var rect = canvas.CreateChild(name).AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.AnchoredPosition = offset;
-        var label = rect.GameObject.AddComponent<Label>();
+        var label = new LabelStyle(112f, color, Bold: true, Wrap: false).Fill(canvas, name, offset);
         label.Text = text;
         label.Language = zh ? "Chinese" : "en";
-        label.FontSize = 112f;
-        label.Bold = true;
-        label.Color = color;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.Wrap = false;
-        label.RaycastTarget = false;
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Presentation;
 using static FoodStudio.Game.Content.UiLayout;
 
@@ -26,7 +27,7 @@ public static class UITemplates
     public const float CardWidth = 960f, CardHeight = 620f, PictureSize = 300f, CloseSize = 120f;
 
     private static readonly Color Dim = Color.Black.WithAlpha(0.45f);
-    private static readonly Color Card = Color.FromBytes(255, 248, 232);
+    private static readonly Color Card = ArtPalette.CardFace;
     private static readonly Color CloseFace = Color.FromBytes(255, 120, 140);
 
     /// <summary>The UI table's template keys with the picture each stand-in shows.</summary>
@@ -62,28 +63,14 @@ public static class UITemplates
         mask.Color = Dim;
 
         var panel = Box(root, UIBase.PanelChildName, Vector2.Zero, new Vector2(CardWidth, CardHeight));
-        var card = panel.GameObject.AddComponent<Image>();
-        card.Sprite = LoadingPanelArt.Rounded();
-        card.Type = ImageType.Sliced;
-        card.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        card.Color = Card;
+        PanelImages.RoundedPanel(panel.GameObject, Card);
 
-        if (picture is not null)
-        {
-            var image = Box(panel.GameObject, "picture", Vector2.Zero, new Vector2(PictureSize)).GameObject.AddComponent<Image>();
-            image.SpriteKey = picture;
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-        }
+        if (picture is not null) PanelImages.Picture(panel.GameObject, "picture", Vector2.Zero, PictureSize, picture);
 
         var close = Box(panel.GameObject, CloseButtonName, new Vector2(CardWidth / 2f - 40f, CardHeight / 2f - 40f), new Vector2(CloseSize));
-        var face = close.GameObject.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Dot();
-        face.Color = CloseFace;
+        var face = PanelImages.Disc(close.GameObject, CloseFace);
         Cross(close.GameObject);
-        var button = close.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Transition = SelectionTransition.Scale;
+        var button = PanelImages.PressButton(face);
         button.OnClick.AddListener(() => GameUI.Instance.HideUI(dialog));
         return root;
     }

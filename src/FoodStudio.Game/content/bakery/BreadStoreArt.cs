@@ -3,9 +3,9 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Animation.Timelines;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Activities;
+using FoodStudio.Game.Content.Art;
 
 namespace FoodStudio.Game.Content.Bakery;
 
@@ -18,7 +18,7 @@ internal static class BreadStoreArt
     public static readonly Color Wood = Color.FromBytes(168, 106, 62);
     public static readonly Color WoodLight = Color.FromBytes(214, 150, 96);
     public static readonly Color Awning = Color.FromBytes(236, 96, 96);
-    public static readonly Color Cream = Color.FromBytes(255, 250, 240);
+    public static readonly Color Cream = ArtPalette.Cream;
     public static readonly Color Ink = Color.FromBytes(92, 56, 32);
     public static readonly Color Green = Color.FromBytes(96, 196, 110);
     public static readonly Color Door = Color.FromBytes(150, 92, 52);
@@ -33,36 +33,16 @@ internal static class BreadStoreArt
     public const string Happy = "sprites/1f970", Drooling = "sprites/1f924", Idle = "sprites/1f642";
 
     /// <summary>A rounded panel filling its box.</summary>
-    public static Image Panel(GameObject parent, string name, Vector2 at, Vector2 size, Color color)
-    {
-        var box = UiLayout.Box(parent, name, at, size);
-        var image = box.GameObject.AddComponent<Image>();
-        image.Sprite = LoadingPanelArt.Rounded();
-        image.Type = ImageType.Sliced;
-        image.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        image.Color = color;
-        return image;
-    }
+    public static Image Panel(GameObject parent, string name, Vector2 at, Vector2 size, Color color) =>
+        PanelImages.RoundedPanel(UiLayout.Box(parent, name, at, size).GameObject, color);
 
-    public static Image Picture(GameObject parent, string name, string key, Vector2 at, float size)
-    {
-        var image = UiLayout.Box(parent, name, at, new Vector2(size)).GameObject.AddComponent<Image>();
-        image.SpriteKey = key;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Picture(GameObject parent, string name, string key, Vector2 at, float size) =>
+        PanelImages.Picture(parent, name, at, size, key);
 
     public static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color, string text = "")
     {
-        var label = UiLayout.Box(parent, name, at, size).GameObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Bold = true;
+        var label = new LabelStyle(fontSize, color, Bold: true).Label(parent, name, at, size);
         label.Text = text;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.RaycastTarget = false;
         return label;
     }
 

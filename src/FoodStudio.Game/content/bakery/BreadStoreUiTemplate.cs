@@ -4,6 +4,7 @@ using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 
 namespace FoodStudio.Game.Content.Bakery;
 
@@ -71,10 +72,8 @@ internal static class BreadStoreUiTemplate
         // The awning along the top, red and white scallops.
         for (int i = 0; i < 13; i++)
         {
-            var scallop = UiLayout.Box(wall.GameObject, "awning" + i, new Vector2(-960f + i * 160f, 520f), new Vector2(160f, 110f)).GameObject.AddComponent<Image>();
-            scallop.Sprite = LoadingPanelArt.Dot();
-            scallop.Color = i % 2 == 0 ? BreadStoreArt.Awning : BreadStoreArt.Cream;
-            scallop.RaycastTarget = false;
+            var scallop = UiLayout.Box(wall.GameObject, "awning" + i, new Vector2(-960f + i * 160f, 520f), new Vector2(160f, 110f)).GameObject;
+            PanelImages.Disc(scallop, i % 2 == 0 ? BreadStoreArt.Awning : BreadStoreArt.Cream, raycast: false);
         }
     }
 

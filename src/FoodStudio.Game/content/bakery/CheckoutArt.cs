@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Kitchen;
 
 namespace FoodStudio.Game.Content.Bakery;
@@ -32,7 +33,7 @@ internal static class CheckoutArt
     public static readonly Color ScreenLit = Color.FromBytes(210, 255, 220);
     public static readonly Color Paper = Color.FromBytes(255, 255, 250);
     public static readonly Color PaperEdge = Color.FromBytes(215, 205, 190);
-    public static readonly Color PaperInk = Color.FromBytes(92, 64, 51);
+    public static readonly Color PaperInk = ArtPalette.KitchenInk;
     public static readonly Color PaperLine = Color.FromBytes(200, 185, 170);
     public static readonly Color Dark = Color.FromBytes(20, 14, 30, 195);
     public static readonly Color CardBlue = Color.FromBytes(70, 130, 230);
@@ -46,35 +47,15 @@ internal static class CheckoutArt
     public static readonly Color ThanksPlate = Color.FromBytes(255, 140, 170);
     public static readonly Color ThanksShadow = Color.FromBytes(200, 80, 120);
     public static readonly Color White = Color.FromBytes(255, 255, 255);
-    public static readonly Color Ink = Color.FromBytes(92, 64, 51);
+    public static readonly Color Ink = ArtPalette.KitchenInk;
 
     /// <summary>
     /// A world text named <paramref name="name"/>: its label sits at scale 1 on a world canvas (100 canvas
     /// units to a world unit), so a pulse that scales the label to 1.3 grows it by a third.
     /// </summary>
     public static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color, int order,
-        TextAlignment align = TextAlignment.Center)
-    {
-        var holder = parent.CreateChild(name + "Canvas");
-        holder.Transform.LocalPosition = new Vector3(at, 0f);
-        holder.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        holder.AddComponent<RectTransform>().SizeDelta = size * 100f;
-        var canvas = holder.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortingOrder = order;
-        var rect = holder.CreateChild(name).AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        var label = rect.GameObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Bold = true;
-        label.Color = color;
-        label.HorizontalAlignment = align;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.RaycastTarget = false;
-        return label;
-    }
+        TextAlignment align = TextAlignment.Center) =>
+        new LabelStyle(fontSize, color, Bold: true, Align: align).Fill(WorldCanvas.Create(parent, name + "Canvas", at, size, order), name);
 
     /// <summary>A shipped coin picture <paramref name="width"/> units wide.</summary>
     public static GameObject Coin(GameObject parent, string name, Vector2 at, float width, int order) =>

@@ -5,6 +5,7 @@ using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Activities;
+using FoodStudio.Game.Content.Art;
 using K = FoodStudio.Game.Content.Kitchen.KitchenArt;
 
 namespace FoodStudio.Game.Content.Bakery;
@@ -110,20 +111,8 @@ public static class CheckoutPayArt
     {
         var go = pay.CreateChild("coinPs");
         go.Transform.LocalPosition = new Vector3(TotalAt, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.TextureKey = EffectArt.Coin;
-        ps.SortingOrder = CoinOrder;
-        ps.Main.PlayOnAwake = false;
-        ps.Main.Looping = false;
-        ps.Main.Duration = 0.6f;
-        ps.Main.MaxParticles = 80;
-        ps.Main.StartLifetime = MinMaxFloat.Between(1.2f, 1.8f);
-        ps.Main.StartSpeed = MinMaxFloat.Between(5f, 9f);
-        ps.Main.StartSize = MinMaxFloat.Between(0.5f, 0.8f);
-        ps.Main.StartRotation = MinMaxFloat.Between(-30f, 30f);
-        ps.Main.GravityModifier = 1.2f;
-        ps.Emission.RateOverTime = 0f;
-        ps.Emission.SetBursts(new ParticleBurst(0f, 24), new ParticleBurst(0.25f, 16));
+        var ps = PictureBurst.Add(go, EffectArt.Coin, CoinOrder, 0.6f, 80, MinMaxFloat.Between(1.2f, 1.8f), MinMaxFloat.Between(5f, 9f),
+            MinMaxFloat.Between(0.5f, 0.8f), 1.2f, new ParticleBurst(0f, 24), new ParticleBurst(0.25f, 16));
         ps.Shape.Kind = ParticleShapeKind.Cone;
         ps.Shape.Angle = 35f;
         ps.Shape.Radius = 0.6f;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Presentation;
 using static FoodStudio.Game.Content.UiLayout;
 
@@ -11,10 +11,10 @@ namespace FoodStudio.Game.Content.CrossPromo;
 /// <summary>The pieces the cross-promotion pages are built from.</summary>
 internal static class CrossPromoParts
 {
-    public static readonly Color PageFace = Color.FromBytes(255, 248, 232);
-    public static readonly Color Ink = Color.FromBytes(90, 60, 50);
+    public static readonly Color PageFace = ArtPalette.CardFace;
+    public static readonly Color Ink = ArtPalette.CardInk;
     public static readonly Color Accent = Color.FromBytes(255, 140, 90);
-    public static readonly Color Calm = Color.FromBytes(90, 170, 240);
+    public static readonly Color Calm = ArtPalette.CalmBlue;
     public static readonly Color Slot = Color.FromBytes(235, 225, 210);
 
     /// <summary>How far a label may shrink to fit its box.</summary>
@@ -22,17 +22,30 @@ internal static class CrossPromoParts
 
     public static Image Face(GameObject on, Vector2 size, Color color, bool rounded = true)
     {
-        var image = on.AddComponent<Image>();
         // Buttons are pills; cards and panels get rounded corners, not an oval.
-        if (rounded && Math.Min(size.X, size.Y) <= 240f) image.Sprite = LoadingPanelArt.Pill((int)size.X, (int)size.Y);
-        else if (rounded)
-        {
-            image.Sprite = LoadingPanelArt.Rounded();
-            image.Type = ImageType.Sliced;
-            image.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        }
+        if (rounded && Math.Min(size.X, size.Y) <= 240f) return PanelImages.Pill(on, size, color);
+        if (rounded) return PanelImages.RoundedPanel(on, color);
+        var image = on.AddComponent<Image>();
         image.Color = color;
         return image;
+    }
+
+    /// <summary>A full-screen page, dimmed by <paramref name="dim"/> behind what it shows.</summary>
+    public static GameObject DimmedPage(World world, string name, Color dim)
+    {
+        var root = new GameObject(world, name);
+        Stretch(root.AddComponent<RectTransform>());
+        root.AddComponent<Image>().Color = dim;
+        return root;
+    }
+
+    /// <summary>The page's rounded "card" in the middle, with its bold <paramref name="title"/>.</summary>
+    public static GameObject Card(GameObject page, Vector2 size, string title, Vector2 titleAt, Vector2 titleSize, float titleFont)
+    {
+        var card = Box(page, "card", Vector2.Zero, size).GameObject;
+        Face(card, size, PageFace);
+        Text(card, "title", titleAt, titleSize, titleFont, Ink, title).Bold = true;
+        return card;
     }
 
     /// <summary>The text of <paramref name="key"/> in the player's language.</summary>
@@ -41,13 +54,7 @@ internal static class CrossPromoParts
     /// <summary>A centred label; a text shrinks to fit its box in a language that runs longer.</summary>
     public static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color, string text = "")
     {
-        var label = Box(parent, name, at, size).GameObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.RaycastTarget = false;
-        label.MinFontSize = fontSize * MinShare;
+        var label = new LabelStyle(fontSize, color, MinShare: MinShare).Label(parent, name, at, size);
         if (text.Length > 0) LocaleUtil.SetTextEx(label, text);
         return label;
     }
@@ -58,10 +65,7 @@ internal static class CrossPromoParts
         var rect = Box(parent, name, at, size);
         var image = Face(rect.GameObject, size, face);
         Text(rect.GameObject, "text", Vector2.Zero, size - new Vector2(20f, 8f), size.Y * 0.42f, Color.White, text).Bold = true;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        button.Transition = SelectionTransition.Scale;
-        return button;
+        return PanelImages.PressButton(image);
     }
 
     /// <summary>A square slot whose first child is the picture the button shows (an icon, later).</summary>
@@ -74,9 +78,6 @@ internal static class CrossPromoParts
         icon.PreserveAspect = true;
         if (placeholderKey is not null) icon.SpriteKey = placeholderKey;
         else icon.Color = Color.Clear;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        button.Transition = SelectionTransition.Scale;
-        return button;
+        return PanelImages.PressButton(frame);
     }
 }

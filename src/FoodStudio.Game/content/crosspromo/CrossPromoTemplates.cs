@@ -38,14 +38,6 @@ public static class CrossPromoTemplates
         if (!templates.Contains(key)) templates.Register(key, build);
     }
 
-    private static GameObject Page(World world, string name, Color dim)
-    {
-        var root = new GameObject(world, name);
-        Stretch(root.AddComponent<RectTransform>());
-        root.AddComponent<Image>().Color = dim;
-        return root;
-    }
-
     private static GameObject Item(World world)
     {
         var root = new GameObject(world, "CPItem");
@@ -66,7 +58,7 @@ public static class CrossPromoTemplates
 
     private static GameObject RecDetail(World world)
     {
-        var root = Page(world, "CPDetail", Color.Black.WithAlpha(0.5f));
+        var root = DimmedPage(world, "CPDetail", Color.Black.WithAlpha(0.5f));
         var detail = root.AddComponent<CPDetail>();
         var content = Box(root, "content", Vector2.Zero, new Vector2(1500f, 0f));
         Face(content.GameObject, new Vector2(1500f, 900f), PageFace, rounded: false);
@@ -101,11 +93,9 @@ public static class CrossPromoTemplates
 
     private static GameObject ForParentsPage(World world)
     {
-        var root = Page(world, "ForParents", Color.Black.WithAlpha(0.5f));
+        var root = DimmedPage(world, "ForParents", Color.Black.WithAlpha(0.5f));
         var page = root.AddComponent<ForParents>();
-        var card = Box(root, "card", Vector2.Zero, new Vector2(1100f, 640f)).GameObject;
-        Face(card, new Vector2(1100f, 640f), PageFace);
-        Text(card, "title", new Vector2(0f, 220f), new Vector2(900f, 90f), 58f, Ink, Say(LocalizationKey.cp_forParents)).Bold = true;
+        var card = Card(root, new Vector2(1100f, 640f), Say(LocalizationKey.cp_forParents), new Vector2(0f, 220f), new Vector2(900f, 90f), 58f);
         var body = Text(card, "body", new Vector2(0f, 20f), new Vector2(900f, 260f), 40f, Ink, Say(LocalizationKey.cp_forParentsBody));
         body.Wrap = true;
         var privacy = TextButton(card, LinkButton.PrivacyButtonName, new Vector2(-230f, -210f), new Vector2(400f, 110f), Calm, Say(LocalizationKey.cp_privacy));
@@ -136,11 +126,9 @@ public static class CrossPromoTemplates
 
     private static GameObject Gate(World world)
     {
-        var root = Page(world, "ParentVerify", Color.Black.WithAlpha(0.6f));
+        var root = DimmedPage(world, "ParentVerify", Color.Black.WithAlpha(0.6f));
         var gate = root.AddComponent<ParentVerify>();
-        var card = Box(root, "card", Vector2.Zero, new Vector2(1100f, 760f)).GameObject;
-        Face(card, new Vector2(1100f, 760f), PageFace);
-        Text(card, "title", new Vector2(0f, 300f), new Vector2(900f, 80f), 50f, Ink, Say(LocalizationKey.gate_title)).Bold = true;
+        var card = Card(root, new Vector2(1100f, 760f), Say(LocalizationKey.gate_title), new Vector2(0f, 300f), new Vector2(900f, 80f), 50f);
         var question = Box(card, "qContainer", new Vector2(0f, 170f), new Vector2(800f, 120f));
         gate.qContainer = question.Transform;
         gate.qTxt = Text(question.GameObject, "qTxt", new Vector2(-90f, 0f), new Vector2(520f, 110f), 72f, Ink);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using static FoodStudio.Game.Content.UiLayout;
 
 namespace FoodStudio.Game.Content.Delivery;
@@ -11,12 +11,12 @@ namespace FoodStudio.Game.Content.Delivery;
 internal static class DeliveryArt
 {
     public static readonly Color Dim = Color.Black.WithAlpha(0.6f);
-    public static readonly Color Card = Color.FromBytes(255, 248, 232);
+    public static readonly Color Card = ArtPalette.CardFace;
     public static readonly Color Tile = Color.White;
-    public static readonly Color Ink = Color.FromBytes(90, 60, 50);
+    public static readonly Color Ink = ArtPalette.CardInk;
     public static readonly Color Price = Color.FromBytes(230, 140, 30);
     public static readonly Color Go = Color.FromBytes(255, 120, 70);
-    public static readonly Color Buy = Color.FromBytes(80, 190, 90);
+    public static readonly Color Buy = ArtPalette.GoGreen;
     public static readonly Color Grey = Color.FromBytes(170, 170, 180);
     public static readonly Color Remove = Color.FromBytes(235, 90, 90);
     public static readonly Color ToastFace = Color.FromBytes(60, 50, 70, 230);
@@ -25,16 +25,7 @@ internal static class DeliveryArt
     public const string CoinSprite = "sprites/1fa99";
     public const string TakeoutBoxSprite = "sprites/1f961";
 
-    public static Image Rounded(GameObject obj, Color color, bool raycast = false)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Sprite = LoadingPanelArt.Rounded();
-        image.Type = ImageType.Sliced;
-        image.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        image.Color = color;
-        image.RaycastTarget = raycast;
-        return image;
-    }
+    public static Image Rounded(GameObject obj, Color color, bool raycast = false) => PanelImages.RoundedPanel(obj, color, raycast);
 
     public static Image Plain(GameObject parent, string name, Vector2 at, Vector2 size, Color color)
     {
@@ -44,64 +35,23 @@ internal static class DeliveryArt
         return image;
     }
 
-    public static Image Disc(GameObject parent, string name, Vector2 at, float size, Color color)
-    {
-        var image = Box(parent, name, at, new Vector2(size)).GameObject.AddComponent<Image>();
-        image.Sprite = LoadingPanelArt.Dot();
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Disc(GameObject parent, string name, Vector2 at, float size, Color color) =>
+        PanelImages.Disc(Box(parent, name, at, new Vector2(size)).GameObject, color, raycast: false);
 
-    public static Image Icon(GameObject parent, string name, Vector2 at, float size, string sprite)
-    {
-        var icon = Box(parent, name, at, new Vector2(size)).GameObject.AddComponent<Image>();
-        icon.SpriteKey = sprite;
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        return icon;
-    }
+    public static Image Icon(GameObject parent, string name, Vector2 at, float size, string sprite) =>
+        PanelImages.Picture(parent, name, at, size, sprite);
 
-    public static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color, bool bold = false)
-    {
-        var label = Box(parent, name, at, size).GameObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Bold = bold;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.Wrap = false;
-        // A longer language's text shrinks to fit its box rather than run past it.
-        label.MinFontSize = fontSize * 0.7f;
-        label.RaycastTarget = false;
-        return label;
-    }
+    // A longer language's text shrinks to fit its box rather than run past it.
+    public static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, Color color, bool bold = false) =>
+        new LabelStyle(fontSize, color, Bold: bold, Wrap: false, MinShare: 0.7f).Label(parent, name, at, size);
 
     /// <summary>A pill button that shrinks a little while pressed.</summary>
-    public static Button PillButton(GameObject parent, string name, Vector2 at, Vector2 size, Color color)
-    {
-        var rect = Box(parent, name, at, size);
-        var face = rect.GameObject.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Pill((int)size.X, (int)size.Y);
-        face.Color = color;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Transition = SelectionTransition.Scale;
-        return button;
-    }
+    public static Button PillButton(GameObject parent, string name, Vector2 at, Vector2 size, Color color) =>
+        PanelImages.PressButton(PanelImages.Pill(Box(parent, name, at, size).GameObject, size, color));
 
     /// <summary>A round button that shrinks a little while pressed.</summary>
-    public static Button RoundButton(GameObject parent, string name, Vector2 at, float size, Color color)
-    {
-        var rect = Box(parent, name, at, new Vector2(size));
-        var face = rect.GameObject.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Dot();
-        face.Color = color;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Transition = SelectionTransition.Scale;
-        return button;
-    }
+    public static Button RoundButton(GameObject parent, string name, Vector2 at, float size, Color color) =>
+        PanelImages.PressButton(PanelImages.Disc(Box(parent, name, at, new Vector2(size)).GameObject, color));
 
     /// <summary>A white plus (or, without the upright bar, a minus) of <paramref name="size"/>.</summary>
     public static void Plus(GameObject parent, float size, bool upright = true)

@@ -3,11 +3,12 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
 using FoodStudio.Game.Activities;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Hall;
 using FoodStudio.Game.Presentation;
+using static FoodStudio.Game.Activities.UI_DeliveryPanel;
 using static FoodStudio.Game.Content.Delivery.DeliveryArt;
 using static FoodStudio.Game.Content.UiLayout;
-using static FoodStudio.Game.Activities.UI_DeliveryPanel;
 
 namespace FoodStudio.Game.Content.Delivery;
 
@@ -98,10 +99,7 @@ public static class DeliveryPanelTemplate
     private static void BuildToast(GameObject body)
     {
         var toast = Box(body, ToastName, new Vector2(0f, -60f), new Vector2(900f, 110f)).GameObject;
-        var face = toast.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Pill(900, 110);
-        face.Color = ToastFace;
-        face.RaycastTarget = false;
+        PanelImages.Pill(toast, new Vector2(900f, 110f), ToastFace, raycast: false);
         toast.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         Text(toast, ToastTextName, Vector2.Zero, new Vector2(860f, 96f), 46f, Color.White, bold: true);
         toast.SetActive(false);

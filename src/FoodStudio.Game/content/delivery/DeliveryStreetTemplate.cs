@@ -2,9 +2,10 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
+using static FoodStudio.Game.Activities.UI_DeliveryPanel;
 using static FoodStudio.Game.Content.Delivery.DeliveryArt;
 using static FoodStudio.Game.Content.UiLayout;
-using static FoodStudio.Game.Activities.UI_DeliveryPanel;
 
 namespace FoodStudio.Game.Content.Delivery;
 
@@ -59,10 +60,7 @@ internal static class DeliveryStreetTemplate
             Plain(view, "stripe", new Vector2(-700f + i * 200f, -365f), new Vector2(100f, 10f), Color.White);
 
         var strip = Box(view, "titleStrip", new Vector2(0f, 320f), new Vector2(760f, 110f)).GameObject;
-        var stripFace = strip.AddComponent<Image>();
-        stripFace.Sprite = LoadingPanelArt.Pill(760, 110);
-        stripFace.Color = Color.White.WithAlpha(0.9f);
-        stripFace.RaycastTarget = false;
+        PanelImages.Pill(strip, new Vector2(760f, 110f), Color.White.WithAlpha(0.9f), raycast: false);
         Text(strip, InDeliveryTextName, Vector2.Zero, new Vector2(720f, 96f), 58f, Ink, bold: true);
 
         Courier(view);

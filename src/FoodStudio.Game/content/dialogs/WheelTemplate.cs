@@ -4,10 +4,11 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Haptics;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.LiveOver;
 using FoodStudio.Game.Hall;
-using static FoodStudio.Game.Content.UiLayout;
 using static FoodStudio.Game.Content.Dialogs.DialogParts;
+using static FoodStudio.Game.Content.UiLayout;
 
 namespace FoodStudio.Game.Content.Dialogs;
 
@@ -126,10 +127,7 @@ public static class WheelTemplate
         for (int i = 0; i < bulbs; i++)
         {
             var at = Along(i * 360f / bulbs, (WheelSize + FaceSize) / 4f);
-            var bulb = Box(wheel, "bulb" + (i + 1), at, new Vector2(24f)).GameObject.AddComponent<Image>();
-            bulb.Sprite = LoadingPanelArt.Dot();
-            bulb.Color = i % 2 == 0 ? Bulb : Color.White;
-            bulb.RaycastTarget = false;
+            PanelImages.Disc(Box(wheel, "bulb" + (i + 1), at, new Vector2(24f)).GameObject, i % 2 == 0 ? Bulb : Color.White, raycast: false);
         }
 
         for (int i = 0; i < n; i++)
@@ -186,10 +184,7 @@ public static class WheelTemplate
         var rect = label.GetComponent<RectTransform>()!;
         rect.AnchoredPosition = new Vector2(50f, 0f);
         rect.SizeDelta = new Vector2(360f, 110f);
-        var disc = Box(button.GameObject, "playIcon", new Vector2(-190f, 0f), new Vector2(96f)).GameObject.AddComponent<Image>();
-        disc.Sprite = LoadingPanelArt.Dot();
-        disc.Color = Color.White;
-        disc.RaycastTarget = false;
+        var disc = PanelImages.Disc(Box(button.GameObject, "playIcon", new Vector2(-190f, 0f), new Vector2(96f)).GameObject, Color.White, raycast: false);
         var play = Box(disc.GameObject, "play", new Vector2(6f, 0f), new Vector2(48f)).GameObject.AddComponent<Image>();
         play.Sprite = LiveOverArt.Play();
         play.Color = GoFace;

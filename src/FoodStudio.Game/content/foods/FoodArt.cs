@@ -4,6 +4,7 @@ using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Hall;
 
 namespace FoodStudio.Game.Content.Foods;
@@ -12,7 +13,7 @@ namespace FoodStudio.Game.Content.Foods;
 public static class FoodArt
 {
     /// <summary>The shipped pictures are this many pixels a side; 100 pixels make one world unit.</summary>
-    public const float ImageSize = 256f;
+    public const float ImageSize = WorldShapes.ImageSize;
 
     /// <summary>The foods sit in one sorting group each; everything inside is ordered from 10 to 40.</summary>
     public const int GroupOrder = 20;
@@ -53,61 +54,23 @@ public static class FoodArt
 
     /// <summary>A picture <paramref name="width"/> units wide.</summary>
     public static SpriteRenderer Picture(GameObject parent, string name, string key, Vector2 at, float width, int order,
-        SpriteMaskInteraction mask = SpriteMaskInteraction.None)
-    {
-        var child = parent.CreateChild(name);
-        child.Transform.LocalPosition = new Vector3(at, 0f);
-        float scale = width * 100f / ImageSize;
-        child.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var sprite = child.AddComponent<SpriteRenderer>();
-        sprite.SpriteKey = key;
-        sprite.SortingOrder = order;
-        sprite.MaskInteraction = mask;
-        return sprite;
-    }
+        SpriteMaskInteraction mask = SpriteMaskInteraction.None) =>
+        WorldShapes.Picture(parent, name, key, at, width * 100f, order, mask);
 
     public static ShapeRenderer Shape(GameObject parent, string name, ShapeKind kind, Vector2 at, Vector2 size, Color color, int order,
-        SpriteMaskInteraction mask = SpriteMaskInteraction.None)
-    {
-        var child = parent.CreateChild(name);
-        child.Transform.LocalPosition = new Vector3(at, 0f);
-        var shape = child.AddComponent<ShapeRenderer>();
-        shape.Kind = kind;
-        shape.Size = size;
-        shape.Color = color;
-        shape.SortingOrder = order;
-        shape.MaskInteraction = mask;
-        return shape;
-    }
+        SpriteMaskInteraction mask = SpriteMaskInteraction.None) =>
+        WorldShapes.Shape(parent, name, kind, at, size, color, order, mask);
 
     public static ShapeRenderer Polygon(GameObject parent, string name, Vector2[] points, Color color, int order,
-        SpriteMaskInteraction mask = SpriteMaskInteraction.None)
-    {
-        var shape = Shape(parent, name, ShapeKind.Polygon, Vector2.Zero, Vector2.One, color, order, mask);
-        shape.Points = points;
-        return shape;
-    }
+        SpriteMaskInteraction mask = SpriteMaskInteraction.None) =>
+        WorldShapes.Polygon(parent, name, Vector2.Zero, points, color, order, mask);
 
-    public static ShapeRenderer Line(GameObject parent, string name, Vector2[] points, float width, Color color, int order, bool closed = false)
-    {
-        var shape = Shape(parent, name, ShapeKind.Line, Vector2.Zero, Vector2.One, color, order);
-        shape.Points = points;
-        shape.LineWidth = width;
-        shape.Closed = closed;
-        return shape;
-    }
+    public static ShapeRenderer Line(GameObject parent, string name, Vector2[] points, float width, Color color, int order, bool closed = false) =>
+        WorldShapes.Line(parent, name, points, width, color, order, closed);
 
     /// <summary>Points along an ellipse arc, angles in degrees counter-clockwise from the right.</summary>
-    public static Vector2[] Arc(Vector2 centre, Vector2 radii, float fromDeg, float toDeg, int steps)
-    {
-        var points = new Vector2[steps + 1];
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = (fromDeg + (toDeg - fromDeg) * i / steps) * MathF.PI / 180f;
-            points[i] = centre + new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
-        }
-        return points;
-    }
+    public static Vector2[] Arc(Vector2 centre, Vector2 radii, float fromDeg, float toDeg, int steps) =>
+        WorldShapes.Arc(centre, radii, fromDeg, toDeg, steps);
 
     /// <summary>A white plate seen from the side.</summary>
     public static void Plate(GameObject parent, Vector2 at, Vector2 size, int order)

@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
 using static FoodStudio.Game.Content.Foods.FoodArt;
@@ -19,7 +20,7 @@ public static class SoupFoodBuilder
     private const float RimY = 0.3f;
     private static readonly Vector2 Opening = new(1.05f, 0.3f);
 
-    private static readonly Color Bowl = Color.FromBytes(255, 250, 240);
+    private static readonly Color Bowl = ArtPalette.Cream;
     private static readonly Color BowlBand = Color.FromBytes(120, 170, 230);
     private static readonly Color Pot = Color.FromBytes(90, 90, 105);
     private static readonly Color PotBand = Color.FromBytes(230, 90, 60);

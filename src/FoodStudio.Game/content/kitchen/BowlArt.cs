@@ -1,10 +1,10 @@
 using System.Numerics;
-using FoodStudio.Engine;
 using FoodStudio.Engine.Particles;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Activities;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Lives;
 using FoodStudio.Game.Hall;
 using static FoodStudio.Game.Content.Kitchen.KitchenLayout;
@@ -65,20 +65,8 @@ internal static class BowlArt
 
         var stars = bg.CreateChild("StarEffect");
         stars.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        var ps = stars.AddComponent<ParticleSystem>();
-        ps.TextureKey = EffectArt.Star;
-        ps.SortingOrder = RamenArt.FrontOrder + 5;
-        ps.Main.PlayOnAwake = false;
-        ps.Main.Looping = false;
-        ps.Main.Duration = 0.8f;
-        ps.Main.MaxParticles = 60;
-        ps.Main.StartLifetime = MinMaxFloat.Between(0.7f, 1.2f);
-        ps.Main.StartSpeed = MinMaxFloat.Between(2f, 4f);
-        ps.Main.StartSize = MinMaxFloat.Between(0.3f, 0.6f);
-        ps.Main.StartRotation = MinMaxFloat.Between(-30f, 30f);
-        ps.Main.GravityModifier = 0.3f;
-        ps.Emission.RateOverTime = 0f;
-        ps.Emission.SetBursts(new ParticleBurst(0f, 18), new ParticleBurst(0.35f, 12));
+        var ps = PictureBurst.Add(stars, EffectArt.Star, RamenArt.FrontOrder + 5, 0.8f, 60, MinMaxFloat.Between(0.7f, 1.2f),
+            MinMaxFloat.Between(2f, 4f), MinMaxFloat.Between(0.3f, 0.6f), 0.3f, new ParticleBurst(0f, 18), new ParticleBurst(0.35f, 12));
         ps.Shape.Kind = ParticleShapeKind.Circle;
         ps.Shape.Radius = 1.2f;
         ps.ColorOverLifetime = ParticleGradient.FadeOut;

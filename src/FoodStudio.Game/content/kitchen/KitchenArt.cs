@@ -3,8 +3,8 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 
 namespace FoodStudio.Game.Content.Kitchen;
 
@@ -29,7 +29,7 @@ internal static class KitchenArt
     public static readonly Color FlameCore = Color.FromBytes(255, 230, 90);
     public static readonly Color FlameBlue = Color.FromBytes(90, 160, 255);
     public static readonly Color Glow = Color.FromBytes(255, 236, 120, 150);
-    public static readonly Color Ink = Color.FromBytes(92, 64, 51);
+    public static readonly Color Ink = ArtPalette.KitchenInk;
     public static readonly Color HintInk = Color.FromBytes(255, 255, 255);
     public static readonly Color HintShadow = Color.FromBytes(150, 84, 40);
     public static readonly Color HintPlate = Color.FromBytes(255, 150, 90, 235);
@@ -37,40 +37,23 @@ internal static class KitchenArt
     public static readonly Color GreenDark = Color.FromBytes(54, 150, 66);
     public static readonly Color Pink = Color.FromBytes(255, 140, 170);
     public static readonly Color PinkDark = Color.FromBytes(222, 90, 130);
-    public static readonly Color Cream = Color.FromBytes(255, 250, 240);
+    public static readonly Color Cream = ArtPalette.Cream;
 
-    public static GameObject Rect(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order, float corner = 0f)
-    {
-        var go = Content.RoomArt.Rect(parent, name, at, size, color, order, corner > 0f ? ShapeKind.RoundedRectangle : ShapeKind.Rectangle);
-        if (corner > 0f) go.GetComponent<ShapeRenderer>()!.CornerRadius = corner;
-        return go;
-    }
+    public static GameObject Rect(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order, float corner = 0f) =>
+        WorldShapes.Rounded(parent, name, at, size, color, order, corner).GameObject;
 
     public static GameObject Oval(GameObject parent, string name, Vector2 at, Vector2 size, Color color, int order) =>
-        Content.RoomArt.Rect(parent, name, at, size, color, order, ShapeKind.Circle);
+        WorldShapes.Shape(parent, name, ShapeKind.Circle, at, size, color, order).GameObject;
 
-    public static GameObject Poly(GameObject parent, string name, Vector2 at, Color color, int order, params Vector2[] points)
-    {
-        var go = Content.RoomArt.Rect(parent, name, at, Vector2.One, color, order, ShapeKind.Polygon);
-        go.GetComponent<ShapeRenderer>()!.Points = points;
-        return go;
-    }
+    public static GameObject Poly(GameObject parent, string name, Vector2 at, Color color, int order, params Vector2[] points) =>
+        WorldShapes.Polygon(parent, name, at, points, color, order).GameObject;
 
-    public static GameObject Line(GameObject parent, string name, Color color, int order, float width, bool closed, params Vector2[] points)
-    {
-        var go = Content.RoomArt.Rect(parent, name, Vector2.Zero, Vector2.Zero, color, order, ShapeKind.Line);
-        var line = go.GetComponent<ShapeRenderer>()!;
-        line.Points = points;
-        line.LineWidth = width;
-        line.Closed = closed;
-        return go;
-    }
+    public static GameObject Line(GameObject parent, string name, Color color, int order, float width, bool closed, params Vector2[] points) =>
+        WorldShapes.Line(parent, name, points, width, color, order, closed).GameObject;
 
     public static GameObject Outline(GameObject shape, Color color, float width)
     {
-        var r = shape.GetComponent<ShapeRenderer>()!;
-        r.OutlineColor = color;
-        r.OutlineWidth = width;
+        WorldShapes.Outline(shape.GetComponent<ShapeRenderer>()!, color, width);
         return shape;
     }
 
@@ -89,16 +72,8 @@ internal static class KitchenArt
     }
 
     /// <summary>Points round an arc, for curved arrows and rims.</summary>
-    public static Vector2[] Arc(Vector2 centre, float radius, float fromDeg, float toDeg, int steps)
-    {
-        var points = new Vector2[steps + 1];
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = (fromDeg + (toDeg - fromDeg) * i / steps) * MathF.PI / 180f;
-            points[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-        }
-        return points;
-    }
+    public static Vector2[] Arc(Vector2 centre, float radius, float fromDeg, float toDeg, int steps) =>
+        WorldShapes.Arc(centre, new Vector2(radius), fromDeg, toDeg, steps);
 
     /// <summary>
     /// Text standing in the world: a world-space canvas (100 canvas units to a world unit) on its own
@@ -107,31 +82,10 @@ internal static class KitchenArt
     public static Label[] WorldText(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize, int order,
         params (Color Color, Vector2 Offset)[] layers)
     {
-        var go = parent.CreateChild(name);
-        go.Transform.LocalPosition = new Vector3(at, 0f);
-        go.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
-        go.AddComponent<RectTransform>().SizeDelta = size * 100f;
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortingOrder = order;
+        var go = WorldCanvas.Create(parent, name, at, size, order);
         var labels = new Label[layers.Length];
         for (int i = 0; i < layers.Length; i++)
-        {
-            var rect = go.CreateChild("text" + (i + 1)).AddComponent<RectTransform>();
-            rect.AnchorMin = Vector2.Zero;
-            rect.AnchorMax = Vector2.One;
-            rect.SizeDelta = Vector2.Zero;
-            rect.AnchoredPosition = layers[i].Offset;
-            var label = rect.GameObject.AddComponent<Label>();
-            label.FontSize = fontSize;
-            label.Bold = true;
-            label.Color = layers[i].Color;
-            label.HorizontalAlignment = TextAlignment.Center;
-            label.VerticalAlignment = VerticalTextAlignment.Middle;
-            label.Wrap = true;
-            label.RaycastTarget = false;
-            labels[i] = label;
-        }
+            labels[i] = new LabelStyle(fontSize, layers[i].Color, Bold: true).Fill(go, "text" + (i + 1), layers[i].Offset);
         return labels;
     }
 

@@ -4,6 +4,7 @@ using FoodStudio.Engine.Animation;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Game.Activities;
+using FoodStudio.Game.Content.Art;
 using static FoodStudio.Game.Content.Kitchen.KitchenLayout;
 
 namespace FoodStudio.Game.Content.Kitchen;
@@ -31,7 +32,7 @@ internal static class LadleArt
 
         var scoopBone = SkeletonParts.Bone(ladleBone, "b_scoop");
         var cup = SkeletonParts.Slot(scoopBone, "scoop");
-        var bowl = KitchenArt.Poly(cup, "cup", Vector2.Zero, KitchenArt.Steel, Order + 1, HalfRound(0.85f, 0.7f, 0f, 16));
+        var bowl = KitchenArt.Poly(cup, "cup", Vector2.Zero, KitchenArt.Steel, Order + 1, WorldShapes.HalfRound(0.85f, 0.7f, 0f, 16));
         KitchenArt.Outline(bowl, KitchenArt.SteelDark, 0.07f);
         var soup = SkeletonParts.Slot(scoopBone, "soup");
         KitchenArt.Oval(soup, "surface", new Vector2(0f, -0.02f), new Vector2(1.6f, 0.34f), Lives.RamenArt.Broth, Order + 2);
@@ -77,17 +78,5 @@ internal static class LadleArt
 
         var toy = go.AddComponent<tangshaoToy>();
         parts.Ladle = toy;
-    }
-
-    /// <summary>The lower half of an oval below <paramref name="top"/>, closed along the top.</summary>
-    private static Vector2[] HalfRound(float halfWidth, float depth, float top, int steps)
-    {
-        var points = new Vector2[steps + 1];
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = MathF.PI + MathF.PI * i / steps;
-            points[i] = new Vector2(halfWidth * MathF.Cos(a), top + depth * MathF.Sin(a));
-        }
-        return points;
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Lives;
 using FoodStudio.Game.Framework;
 using FoodStudio.Game.Hall;
@@ -30,10 +30,10 @@ public static class LiveOverTemplate
     ];
 
     private static readonly Color Dim = Color.Black.WithAlpha(0.55f);
-    private static readonly Color Card = Color.FromBytes(255, 248, 232);
-    private static readonly Color Ink = Color.FromBytes(90, 60, 50);
+    private static readonly Color Card = ArtPalette.CardFace;
+    private static readonly Color Ink = ArtPalette.CardInk;
     private static readonly Color Frame = Color.FromBytes(255, 214, 150);
-    private static readonly Color AdFace = Color.FromBytes(80, 190, 90);
+    private static readonly Color AdFace = ArtPalette.GoGreen;
     private static readonly Color SkipFace = Color.FromBytes(160, 170, 190);
     private static readonly Color Bubble = Color.FromBytes(120, 170, 255);
 
@@ -102,10 +102,7 @@ public static class LiveOverTemplate
 
         // The cooked bowl, drawn by its own camera into the round picture beside the figures.
         var plate = Box(group, "ramenPlate", new Vector2(230f, 120f), new Vector2(RamenBowlShot.PictureSize + 20f)).GameObject;
-        var plateFace = plate.AddComponent<Image>();
-        plateFace.Sprite = LoadingPanelArt.Dot();
-        plateFace.Color = Frame;
-        plateFace.RaycastTarget = false;
+        PanelImages.Disc(plate, Frame, raycast: false);
         var pic = Box(plate, "ramenPic", Vector2.Zero, new Vector2(RamenBowlShot.PictureSize));
         var picture = pic.GameObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
@@ -157,10 +154,7 @@ public static class LiveOverTemplate
 
         // The video button: bigger, green, with the play sign and the coins it would pay now.
         var ad = Button(group, "ADGetBtn", new Vector2(170f, ButtonsY), new Vector2(460f, 130f), AdFace, out var adButton);
-        var playDisc = Box(ad, "playIcon", new Vector2(-160f, 0f), new Vector2(96f)).GameObject.AddComponent<Image>();
-        playDisc.Sprite = LoadingPanelArt.Dot();
-        playDisc.Color = Color.White;
-        playDisc.RaycastTarget = false;
+        var playDisc = PanelImages.Disc(Box(ad, "playIcon", new Vector2(-160f, 0f), new Vector2(96f)).GameObject, Color.White, raycast: false);
         var play = Box(playDisc.GameObject, "play", new Vector2(6f, 0f), new Vector2(48f)).GameObject.AddComponent<Image>();
         play.Sprite = LiveOverArt.Play();
         play.Color = AdFace;
@@ -183,12 +177,7 @@ public static class LiveOverTemplate
     private static GameObject Button(GameObject parent, string name, Vector2 at, Vector2 size, Color color, out Button button)
     {
         var rect = Box(parent, name, at, size);
-        var face = rect.GameObject.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Pill((int)size.X, (int)size.Y);
-        face.Color = color;
-        button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Transition = SelectionTransition.Scale;
+        button = PanelImages.PressButton(PanelImages.Pill(rect.GameObject, size, color));
         return rect.GameObject;
     }
 
@@ -203,40 +192,15 @@ public static class LiveOverTemplate
         tail.RaycastTarget = false;
         for (int i = -1; i <= 1; i++)
         {
-            var dot = Box(bubble, "dot", new Vector2(i * 28f, 0f), new Vector2(18f)).GameObject.AddComponent<Image>();
-            dot.Sprite = LoadingPanelArt.Dot();
-            dot.Color = Color.White;
-            dot.RaycastTarget = false;
+            PanelImages.Disc(Box(bubble, "dot", new Vector2(i * 28f, 0f), new Vector2(18f)).GameObject, Color.White, raycast: false);
         }
     }
 
-    private static void Rounded(GameObject obj, Color color)
-    {
-        var image = obj.AddComponent<Image>();
-        image.Sprite = LoadingPanelArt.Rounded();
-        image.Type = ImageType.Sliced;
-        image.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        image.Color = color;
-        image.RaycastTarget = obj.Name == UIBase.PanelChildName;
-    }
+    private static void Rounded(GameObject obj, Color color) => PanelImages.RoundedPanel(obj, color, raycast: obj.Name == UIBase.PanelChildName);
 
-    private static void Icon(GameObject parent, string name, Vector2 at, float size, string sprite)
-    {
-        var icon = Box(parent, name, at, new Vector2(size)).GameObject.AddComponent<Image>();
-        icon.SpriteKey = sprite;
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-    }
+    private static void Icon(GameObject parent, string name, Vector2 at, float size, string sprite) =>
+        PanelImages.Picture(parent, name, at, size, sprite);
 
-    private static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize)
-    {
-        var label = Box(parent, name, at, size).GameObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Color = Ink;
-        label.HorizontalAlignment = TextAlignment.Center;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.Wrap = false;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize) =>
+        new LabelStyle(fontSize, Ink, Wrap: false).Label(parent, name, at, size);
 }

@@ -1,7 +1,7 @@
-using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Hall;
 
 namespace FoodStudio.Game.Content.Lives;
@@ -24,10 +24,8 @@ public static class LiveTableArt
         float x = LiveLayout.StageX;
         float topHeight = LiveLayout.TableBackY - LiveLayout.TableFrontY;
         float topY = (LiveLayout.TableBackY + LiveLayout.TableFrontY) / 2f;
-        var top = RoomArt.Rect(table, "top", new(x, topY), new(LiveLayout.TableWidth, topHeight), Top, -20, ShapeKind.RoundedRectangle);
-        top.GetComponent<ShapeRenderer>()!.CornerRadius = 0.3f;
-        RoomArt.Rect(table, "topEdge", new(x, LiveLayout.TableFrontY + 0.06f), new(LiveLayout.TableWidth + 0.3f, 0.22f), TopEdge, -19, ShapeKind.RoundedRectangle)
-            .GetComponent<ShapeRenderer>()!.CornerRadius = 0.11f;
+        WorldShapes.Rounded(table, "top", new(x, topY), new(LiveLayout.TableWidth, topHeight), Top, -20, 0.3f);
+        WorldShapes.Rounded(table, "topEdge", new(x, LiveLayout.TableFrontY + 0.06f), new(LiveLayout.TableWidth + 0.3f, 0.22f), TopEdge, -19, 0.11f);
         float frontTop = LiveLayout.TableFrontY - 0.04f;
         float frontBottom = -RoomTemplates.HalfHeight - 0.4f;
         RoomArt.Rect(table, "front", new(x, (frontTop + frontBottom) / 2f), new(LiveLayout.TableWidth - 0.2f, frontTop - frontBottom), Front, -21);

@@ -2,6 +2,7 @@ using System.Numerics;
 using FoodStudio.Engine;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Hall;
 
 namespace FoodStudio.Game.Content.Lives;
@@ -54,10 +55,10 @@ public static class RamenArt
         Shape(bowl, "foot", ShapeKind.RoundedRectangle, new(0f, RimY - BowlDepth + 0.02f), new(0.9f, 0.2f), PorkRim, FrontOrder)
             .GetComponent<ShapeRenderer>()!.CornerRadius = 0.08f;
         var front = Shape(bowl, "front", ShapeKind.Polygon, Vector2.Zero, Vector2.Zero, BowlRed, FrontOrder);
-        front.GetComponent<ShapeRenderer>()!.Points = HalfRound(BowlWidth / 2f + 0.06f, BowlDepth, RimY, 24);
+        front.GetComponent<ShapeRenderer>()!.Points = WorldShapes.HalfRound(BowlWidth / 2f + 0.06f, BowlDepth, RimY, 24);
         var band = Shape(bowl, "band", ShapeKind.Line, Vector2.Zero, Vector2.Zero, BowlBand, FrontOrder);
         var line = band.GetComponent<ShapeRenderer>()!;
-        var arc = HalfRound(BowlWidth / 2f - 0.02f, BowlDepth * 0.55f, RimY - 0.18f, 20);
+        var arc = WorldShapes.HalfRound(BowlWidth / 2f - 0.02f, BowlDepth * 0.55f, RimY - 0.18f, 20);
         // The open arc only, not the closing chord along the rim.
         line.Points = arc.Skip(1).Take(arc.Length - 2).ToArray();
         line.LineWidth = 0.08f;
@@ -202,18 +203,6 @@ public static class RamenArt
         var inner = swirl.GetComponent<ShapeRenderer>()!;
         inner.OutlineWidth = 0.04f;
         inner.OutlineColor = Color.FromBytes(214, 140, 110);
-    }
-
-    /// <summary>The lower half of an ellipse below <paramref name="top"/>, closed along the top.</summary>
-    private static Vector2[] HalfRound(float halfWidth, float depth, float top, int steps)
-    {
-        var points = new Vector2[steps + 1];
-        for (int i = 0; i <= steps; i++)
-        {
-            float a = MathF.PI + MathF.PI * i / steps;
-            points[i] = new Vector2(halfWidth * MathF.Cos(a), top + depth * MathF.Sin(a));
-        }
-        return points;
     }
 
     private static Vector2[] Wave(float x0, float x1, float y, float amplitude, int bumps, float phase)

@@ -49,13 +49,9 @@ public static class MoreAppsTemplates
 
     private static GameObject Page(World world)
     {
-        var root = new GameObject(world, "MoreAppsView");
-        Stretch(root.AddComponent<RectTransform>());
-        root.AddComponent<Image>().Color = Color.Black.WithAlpha(0.5f);
-
-        var card = Box(root, "card", Vector2.Zero, new Vector2(CardWidth, CardHeight)).GameObject;
-        Face(card, new Vector2(CardWidth, CardHeight), PageFace);
-        Text(card, "title", new Vector2(0f, CardHeight / 2f - 70f), new Vector2(800f, 90f), 56f, Ink, Say(LocalizationKey.moreApps_title)).Bold = true;
+        var root = DimmedPage(world, "MoreAppsView", Color.Black.WithAlpha(0.5f));
+        var card = Card(root, new Vector2(CardWidth, CardHeight), Say(LocalizationKey.moreApps_title),
+            new Vector2(0f, CardHeight / 2f - 70f), new Vector2(800f, 90f), 56f);
 
         // The viewport's pivot is its top edge: the list measures entries from there.
         var viewport = Box(card, "view", new Vector2(0f, -40f), new Vector2(ViewWidth, ViewHeight));

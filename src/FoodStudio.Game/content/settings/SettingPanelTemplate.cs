@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Dialogs;
 using FoodStudio.Game.Hall;
 using static FoodStudio.Game.Content.UiLayout;
@@ -17,12 +18,12 @@ public static class SettingPanelTemplate
 {
     public const float CardWidth = 1300f, CardHeight = 820f;
 
-    private static readonly Color SwitchOn = Color.FromBytes(80, 190, 90);
+    private static readonly Color SwitchOn = ArtPalette.GoGreen;
     private static readonly Color SwitchOff = Color.FromBytes(190, 190, 196);
     private static readonly Color FieldFace = Color.White;
     private static readonly Color BarBack = Color.FromBytes(235, 220, 200);
     private static readonly Color BarFill = Color.FromBytes(255, 180, 60);
-    private static readonly Color LoginFace = Color.FromBytes(90, 170, 240);
+    private static readonly Color LoginFace = ArtPalette.CalmBlue;
 
     public static void Register(TemplateRegistry templates)
     {
@@ -52,9 +53,7 @@ public static class SettingPanelTemplate
     {
         DialogParts.Icon(panel, "avatar", new Vector2(-520f, 290f), 130f, "sprites/1f60b");
         var box = Box(panel, "nameInputField", new Vector2(-160f, 290f), new Vector2(500f, 100f));
-        var face = box.GameObject.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Pill(500, 100);
-        face.Color = FieldFace;
+        var face = PanelImages.Pill(box.GameObject, new Vector2(500f, 100f), FieldFace);
         var text = DialogParts.Text(box.GameObject, "text", Vector2.Zero, new Vector2(440f, 90f), 44f);
         text.MinFontSize = 44f * PlayerNameText.SmallestShare;
         var field = box.GameObject.AddComponent<InputField>();
@@ -62,26 +61,17 @@ public static class SettingPanelTemplate
         field.TextComponent = text;
 
         var pencil = Box(panel, "editNameBtn", new Vector2(150f, 290f), new Vector2(100f));
-        var dot = pencil.GameObject.AddComponent<Image>();
-        dot.Sprite = LoadingPanelArt.Dot();
-        dot.Color = Color.FromBytes(255, 230, 150);
+        var dot = PanelImages.Disc(pencil.GameObject, Color.FromBytes(255, 230, 150));
         DialogParts.Icon(pencil.GameObject, "icon", Vector2.Zero, 70f, "sprites/270f");
-        var edit = pencil.GameObject.AddComponent<Button>();
-        edit.TargetGraphic = dot;
-        edit.Transition = SelectionTransition.Scale;
+        PanelImages.PressButton(dot);
 
         var level = DialogParts.Text(panel, "levelText", new Vector2(400f, 320f), new Vector2(300f, 70f), 46f);
         level.Bold = true;
-        var back = Box(panel, "expBar", new Vector2(400f, 262f), new Vector2(300f, 36f)).GameObject.AddComponent<Image>();
-        back.Sprite = LoadingPanelArt.Pill(300, 36);
-        back.Color = BarBack;
-        back.RaycastTarget = false;
-        var fill = Box(back.GameObject, "expFill", Vector2.Zero, new Vector2(300f, 36f)).GameObject.AddComponent<Image>();
-        fill.Sprite = LoadingPanelArt.Pill(300, 36);
-        fill.Color = BarFill;
+        var bar = new Vector2(300f, 36f);
+        var back = PanelImages.Pill(Box(panel, "expBar", new Vector2(400f, 262f), bar).GameObject, bar, BarBack, raycast: false);
+        var fill = PanelImages.Pill(Box(back.GameObject, "expFill", Vector2.Zero, bar).GameObject, bar, BarFill, raycast: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
     }
 
     /// <summary>A switch: its picture, its title and a track whose knob sits right when on.</summary>
@@ -97,16 +87,9 @@ public static class SettingPanelTemplate
     private static void Toggle(GameObject group, string name, Color track, bool knobRight)
     {
         var rect = Box(group, name, new Vector2(0f, -90f), new Vector2(170f, 80f));
-        var face = rect.GameObject.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Pill(170, 80);
-        face.Color = track;
-        var knob = Box(rect.GameObject, "knob", new Vector2(knobRight ? 45f : -45f, 0f), new Vector2(64f)).GameObject.AddComponent<Image>();
-        knob.Sprite = LoadingPanelArt.Dot();
-        knob.Color = Color.White;
-        knob.RaycastTarget = false;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Transition = SelectionTransition.Scale;
+        var face = PanelImages.Pill(rect.GameObject, new Vector2(170f, 80f), track);
+        PanelImages.Disc(Box(rect.GameObject, "knob", new Vector2(knobRight ? 45f : -45f, 0f), new Vector2(64f)).GameObject, Color.White, raycast: false);
+        PanelImages.PressButton(face);
     }
 
     /// <summary>The language title, and the language's own name between the two arrows.</summary>
@@ -115,10 +98,7 @@ public static class SettingPanelTemplate
         DialogParts.Icon(panel, "globe", new Vector2(-230f, -120f), 70f, "sprites/1f310");
         var title = DialogParts.Text(panel, "language_titleText", new Vector2(30f, -120f), new Vector2(420f, 60f), 40f);
         title.HorizontalAlignment = TextAlignment.Left;
-        var name = Box(panel, "language", new Vector2(0f, -200f), new Vector2(460f, 90f)).GameObject.AddComponent<Image>();
-        name.Sprite = LoadingPanelArt.Pill(460, 90);
-        name.Color = FieldFace;
-        name.RaycastTarget = false;
+        var name = PanelImages.Pill(Box(panel, "language", new Vector2(0f, -200f), new Vector2(460f, 90f)).GameObject, new Vector2(460f, 90f), FieldFace, raycast: false);
         DialogParts.Text(name.GameObject, "lanText", Vector2.Zero, new Vector2(420f, 80f), 42f).Bold = true;
         Arrow(panel, "lLangBtn", -310f, 0f);
         Arrow(panel, "rLangBtn", 310f, 180f);
@@ -132,8 +112,6 @@ public static class SettingPanelTemplate
         face.SpriteKey = RoomArt.BackArrow;
         face.PreserveAspect = true;
         rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Transition = SelectionTransition.Scale;
+        PanelImages.PressButton(face);
     }
 }

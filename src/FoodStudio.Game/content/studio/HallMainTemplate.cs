@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Physics2D;
 using FoodStudio.Engine.Rendering;
 using FoodStudio.Engine.Scene;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Lives;
 using FoodStudio.Game.Hall;
 
@@ -45,10 +46,8 @@ internal static class HallMainTemplate
         var main = root.CreateChild("main");
         // First below "main": the studio streamer is the first skeleton found there.
         Streamer(main, studioX);
-        RoomArt.Rect(main, "table", new(studioX, -2.1f), new(6.4f, 1.0f), Table, -40, ShapeKind.RoundedRectangle)
-            .GetComponent<ShapeRenderer>()!.CornerRadius = 0.2f;
-        RoomArt.Rect(main, "tableTop", new(studioX, -1.62f), new(6.8f, 0.24f), TableTop, -39, ShapeKind.RoundedRectangle)
-            .GetComponent<ShapeRenderer>()!.CornerRadius = 0.12f;
+        WorldShapes.Rounded(main, "table", new(studioX, -2.1f), new(6.4f, 1.0f), Table, -40, 0.2f);
+        WorldShapes.Rounded(main, "tableTop", new(studioX, -1.62f), new(6.8f, 0.24f), TableTop, -39, 0.12f);
         WheelButton(main);
         HintBubble(main);
         var dark = Dark(main, root);

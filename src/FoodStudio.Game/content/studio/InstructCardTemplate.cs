@@ -3,6 +3,7 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Scene;
 using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Hall;
 using static FoodStudio.Game.Content.UiLayout;
 
@@ -21,7 +22,7 @@ internal static class InstructCardTemplate
 
     private static readonly Color Bubble = Color.White.WithAlpha(0.96f);
     private static readonly Color Rim = Color.FromBytes(255, 182, 193);
-    private static readonly Color Ink = Color.FromBytes(90, 60, 50);
+    private static readonly Color Ink = ArtPalette.CardInk;
     private static readonly Color TagBack = Color.FromBytes(255, 240, 200);
     private static readonly Color TagInk = Color.FromBytes(150, 96, 20);
 
@@ -51,10 +52,8 @@ internal static class InstructCardTemplate
         rect.SizeDelta = new Vector2(Width, Height);
         card.AddComponent<CanvasGroup>();
 
-        var rim = Box(card, "rim", Vector2.Zero, new Vector2(Width, Height)).GameObject.AddComponent<Image>();
-        Rounded(rim, Rim);
-        var back = Box(card, "back", Vector2.Zero, new Vector2(Width - 12f, Height - 12f)).GameObject.AddComponent<Image>();
-        Rounded(back, Bubble);
+        PanelImages.RoundedPanel(Box(card, "rim", Vector2.Zero, new Vector2(Width, Height)).GameObject, Rim, raycast: false);
+        PanelImages.RoundedPanel(Box(card, "back", Vector2.Zero, new Vector2(Width - 12f, Height - 12f)).GameObject, Bubble, raycast: false);
 
         // The viewer who asks, then the ask.
         float top = Height / 2f - 36f;
@@ -75,8 +74,7 @@ internal static class InstructCardTemplate
     private static void RewardTag(GameObject card, Vector2 at)
     {
         var tag = Box(card, "reward", at, new Vector2(240f, 44f)).GameObject;
-        var back = tag.AddComponent<Image>();
-        Rounded(back, TagBack);
+        PanelImages.RoundedPanel(tag, TagBack, raycast: false);
         var title = Text(tag, InstructPanel.RewardTitleName, new Vector2(-44f, 0f), new Vector2(140f, 44f), RewardFont);
         title.HorizontalAlignment = TextAlignment.Right;
         title.Color = TagInk;
@@ -90,23 +88,6 @@ internal static class InstructCardTemplate
         coins.Text = "0";
     }
 
-    private static void Rounded(Image image, Color color)
-    {
-        image.Sprite = LoadingPanelArt.Rounded();
-        image.Type = ImageType.Sliced;
-        image.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        image.Color = color;
-        image.RaycastTarget = false;
-    }
-
-    private static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize)
-    {
-        var label = Box(parent, name, at, size).GameObject.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Color = Ink;
-        label.HorizontalAlignment = TextAlignment.Left;
-        label.VerticalAlignment = VerticalTextAlignment.Middle;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label Text(GameObject parent, string name, Vector2 at, Vector2 size, float fontSize) =>
+        new LabelStyle(fontSize, Ink, Align: TextAlignment.Left).Label(parent, name, at, size);
 }

@@ -3,8 +3,8 @@ using FoodStudio.Engine;
 using FoodStudio.Engine.Assets;
 using FoodStudio.Engine.Hosting;
 using FoodStudio.Engine.Scene;
-using FoodStudio.Engine.Text;
 using FoodStudio.Engine.UI;
+using FoodStudio.Game.Content.Art;
 using FoodStudio.Game.Content.Dialogs;
 using FoodStudio.Game.Hall;
 using static FoodStudio.Game.Content.UiLayout;
@@ -39,12 +39,7 @@ internal static class PlayerCardTemplate
     {
         var player = Box(canvas, "playerInfoPanel", new Vector2(0f, 1f), Place, new Vector2(Width, Height));
         var go = player.GameObject;
-        var back = go.AddComponent<Image>();
-        back.Sprite = LoadingPanelArt.Rounded();
-        back.Type = ImageType.Sliced;
-        back.Border = SliceBorder.All(LoadingPanelArt.Corner);
-        back.Color = Back;
-        back.RaycastTarget = false;
+        PanelImages.RoundedPanel(go, Back, raycast: false);
 
         Avatar(go, new Vector2(0f, Height / 2f - 12f - AvatarSize / 2f));
 
@@ -52,17 +47,12 @@ internal static class PlayerCardTemplate
         level.Bold = true;
         level.Text = PlayerInfoPanel.LevelPrefix + "1";
 
-        var track = Box(go, "expBar", new Vector2(0f, -60f), new Vector2(BarWidth, BarHeight)).GameObject.AddComponent<Image>();
-        track.Sprite = LoadingPanelArt.Pill((int)BarWidth, (int)BarHeight);
-        track.Color = BarTrack;
-        track.RaycastTarget = false;
-        var fill = Box(go, PlayerInfoPanel.ExpFillName, new Vector2(0f, -60f), new Vector2(BarWidth, BarHeight)).GameObject.AddComponent<Image>();
-        fill.Sprite = LoadingPanelArt.Pill((int)BarWidth, (int)BarHeight);
+        var bar = new Vector2(BarWidth, BarHeight);
+        PanelImages.Pill(Box(go, "expBar", new Vector2(0f, -60f), bar).GameObject, bar, BarTrack, raycast: false);
+        var fill = PanelImages.Pill(Box(go, PlayerInfoPanel.ExpFillName, new Vector2(0f, -60f), bar).GameObject, bar, BarFill, raycast: false);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        fill.Color = BarFill;
-        fill.RaycastTarget = false;
 
         var name = DialogParts.Text(go, PlayerInfoPanel.NameTextName, new Vector2(0f, -108f), new Vector2(Width - 12f, 60f), 26f, wrap: true);
         // A name is kept as typed, however long: it shrinks into the card instead.
@@ -76,19 +66,12 @@ internal static class PlayerCardTemplate
     private static void Avatar(GameObject card, Vector2 at)
     {
         var rect = Box(card, PlayerInfoPanel.EditBtnName, at, new Vector2(AvatarSize));
-        var face = rect.GameObject.AddComponent<Image>();
-        face.Sprite = LoadingPanelArt.Dot();
-        face.Color = AvatarBack;
+        var face = PanelImages.Disc(rect.GameObject, AvatarBack);
         HallStudioTemplate.Icon(rect.GameObject, "sprites/1f600", Vector2.Zero, AvatarSize * 0.82f);
-        var button = rect.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Transition = SelectionTransition.Scale;
+        PanelImages.PressButton(face);
 
         var badge = Box(rect.GameObject, PlayerInfoPanel.EditNameName, new Vector2(AvatarSize * 0.36f, -AvatarSize * 0.36f), new Vector2(44f));
-        var disc = badge.GameObject.AddComponent<Image>();
-        disc.Sprite = LoadingPanelArt.Dot();
-        disc.Color = Badge;
-        disc.RaycastTarget = false;
+        PanelImages.Disc(badge.GameObject, Badge, raycast: false);
         var mark = Box(badge.GameObject, "pencil", Vector2.Zero, new Vector2(30f)).GameObject.AddComponent<Image>();
         mark.Sprite = new Sprite(pencil ??= PaintPencil());
         mark.RaycastTarget = false;
