@@ -108,7 +108,7 @@ internal sealed class StoreDocument
                 reader.Read();
                 int start = reader.TokenStart;
                 bool typeNamesFirst = WalkValue(reader);
-                if (badBytes.Count > 0 && badBytes.Exists(at => at >= start && at < reader.TokenEnd))
+                if (HoldsAny(badBytes, start, reader.TokenEnd))
                     throw new InvalidDataException($"the entry \"{key}\" holds bytes that are no UTF-8");
                 document._entries[key] = new StoreEntry(text[start..reader.TokenEnd], typeNamesFirst);
             }
@@ -149,6 +149,13 @@ internal sealed class StoreDocument
         var text = new string(chars, 0, written);
         ArrayPool<char>.Shared.Return(chars);
         return text;
+    }
+
+    private static bool HoldsAny(List<int> places, int start, int end)
+    {
+        foreach (int at in places)
+            if (at >= start && at < end) return true;
+        return false;
     }
 
     /// <summary>The number of entries.</summary>
