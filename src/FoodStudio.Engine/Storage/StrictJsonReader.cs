@@ -78,7 +78,7 @@ public sealed class StrictJsonReader : JsonReader
             CheckLexeme(token, start, end);
             // A number must be seen to end; one running into the end of an open container may be cut short.
             if (token is JsonToken.Integer or JsonToken.Float
-                && (end == _text.Length ? _inArray.Count > 0 : !IsSpace(_text[end]) && ",}]/".IndexOf(_text[end]) < 0))
+                && (end == _text.Length ? _inArray.Count > 0 : !(IsSpace(_text[end]) || _text[end] is ',' or '}' or ']' or '/')))
                 throw Fail("a number cut short", start);
             Take(token, _inner.Value, start, end);
             return true;
@@ -151,7 +151,7 @@ public sealed class StrictJsonReader : JsonReader
         switch (token)
         {
             case JsonToken.StartObject or JsonToken.StartArray or JsonToken.EndObject or JsonToken.EndArray:
-                if (end - start != 1 || "{[}]".IndexOf(_text[start]) < 0) throw Fail("a character JSON does not know", start);
+                if (end - start != 1 || _text[start] is not ('{' or '[' or '}' or ']')) throw Fail("a character JSON does not know", start);
                 return;
             case JsonToken.PropertyName:
                 // Newtonsoft's token runs up to and with the colon.
