@@ -63,4 +63,24 @@ public static class Json
                 throw new JsonReaderException($"Text follows the value at {reader.Path}.");
         return token;
     }
+
+    /// <summary>
+    /// Parses plain JSON only (see <see cref="StrictJsonReader"/>), for text from a peer that writes it
+    /// so: no comments, no trailing comma, at most <paramref name="maxDepth"/> levels; a repeated member
+    /// keeps its last value. Failures throw <see cref="JsonReaderException"/>.
+    /// </summary>
+    public static JToken ParseStrict(string json, int maxDepth = 64)
+    {
+        using var reader = new StrictJsonReader(json, maxDepth);
+        var token = JToken.ReadFrom(reader, StrictLoad);
+        while (reader.Read()) { }
+        return token;
+    }
+
+    private static readonly JsonLoadSettings StrictLoad = new()
+    {
+        CommentHandling = CommentHandling.Ignore,
+        LineInfoHandling = LineInfoHandling.Ignore,
+        DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Replace,
+    };
 }

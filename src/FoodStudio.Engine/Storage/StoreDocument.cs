@@ -1,9 +1,7 @@
+using System.Buffers;
 using System.Text;
+using System.Text.Unicode;
 using Newtonsoft.Json;
-using StjException = System.Text.Json.JsonException;
-using Utf8Reader = System.Text.Json.Utf8JsonReader;
-using Utf8ReaderOptions = System.Text.Json.JsonReaderOptions;
-using Utf8Token = System.Text.Json.JsonTokenType;
 
 namespace FoodStudio.Engine.Storage;
 
@@ -11,17 +9,13 @@ namespace FoodStudio.Engine.Storage;
 /// One store document: a JSON object whose properties are the keys, kept as each value's own JSON
 /// text. Only the entry asked for is ever turned into objects, a save re-encodes just its own entry,
 /// and an entry we cannot read is written back exactly as it was found. Key order is kept. The split
-/// uses System.Text.Json's byte reader only for the byte offset of each entry; no value is read with it.
+/// takes only the place of each entry from the reader; no value is turned into objects there.
+/// Comments and trailing commas of a hand-edited file are passed over.
 /// </summary>
 internal sealed class StoreDocument
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-    private static readonly Utf8ReaderOptions ReaderOptions = new()
-    {
-        CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        MaxDepth = 256,
-    };
+    private const int MaxDepth = 256;
 
     private readonly OrderedDictionary<string, StoreEntry> _entries = new(StringComparer.Ordinal);
 
@@ -99,34 +93,69 @@ internal sealed class StoreDocument
             damage = new InvalidDataException("the file is empty");
             return null;
         }
+        var text = DecodeMarkingBadBytes(utf8, out var badBytes);
         var document = new StoreDocument();
         bool isObject = false;
         try
         {
-            var reader = new Utf8Reader(utf8, ReaderOptions);
-            if (!reader.Read() || reader.TokenType != Utf8Token.StartObject)
+            var reader = new StrictJsonReader(text, MaxDepth, skipComments: true, allowTrailingCommas: true);
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
                 throw new InvalidDataException("a store document must be a JSON object");
             isObject = true;
-            while (reader.Read() && reader.TokenType == Utf8Token.PropertyName)
+            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
             {
-                var key = reader.GetString()!;
+                var key = (string)reader.Value!;
                 reader.Read();
-                int start = (int)reader.TokenStartIndex;
-                bool typeNamesFirst = WalkValue(ref reader);
-                var json = StrictUtf8.GetString(utf8[start..(int)reader.BytesConsumed]);
-                document._entries[key] = new StoreEntry(json, typeNamesFirst);
+                int start = reader.TokenStart;
+                bool typeNamesFirst = WalkValue(reader);
+                if (HoldsAny(badBytes, start, reader.TokenEnd))
+                    throw new InvalidDataException($"the entry \"{key}\" holds bytes that are no UTF-8");
+                document._entries[key] = new StoreEntry(text[start..reader.TokenEnd], typeNamesFirst);
             }
-            if (reader.TokenType != Utf8Token.EndObject) throw new InvalidDataException("the document is cut short");
+            if (reader.TokenType != JsonToken.EndObject) throw new InvalidDataException("the document is cut short");
             // A second value after the object makes the reader throw here.
             while (reader.Read()) { }
             return document;
         }
-        catch (Exception ex) when (ex is StjException or DecoderFallbackException or InvalidOperationException or InvalidDataException)
+        catch (Exception ex) when (ex is JsonReaderException or InvalidDataException)
         {
             damage = ex as InvalidDataException ?? new InvalidDataException(ex.Message, ex);
             // An entry is taken only once its value was read whole, so what was kept is as it was written.
             return isObject && document._entries.Count > 0 ? document : null;
         }
+    }
+
+    /// <summary>
+    /// The text with a control character for each run of bytes that is no UTF-8: it breaks any name,
+    /// text or value it falls in, and a comment may hold it; <paramref name="badBytes"/> lists where
+    /// they stand, so no entry is taken with one.
+    /// </summary>
+    private static string DecodeMarkingBadBytes(ReadOnlySpan<byte> utf8, out List<int> badBytes)
+    {
+        badBytes = [];
+        var chars = ArrayPool<char>.Shared.Rent(utf8.Length);
+        int written = 0;
+        while (true)
+        {
+            var status = Utf8.ToUtf16(utf8, chars.AsSpan(written), out int read, out int count, replaceInvalidSequences: false);
+            written += count;
+            if (status == OperationStatus.Done) break;
+            // Cut-off or invalid sequence: one mark for its bytes, then on.
+            System.Text.Rune.DecodeFromUtf8(utf8[read..], out _, out int bad);
+            badBytes.Add(written);
+            chars[written++] = '\u0001';
+            utf8 = utf8[(read + bad)..];
+        }
+        var text = new string(chars, 0, written);
+        ArrayPool<char>.Shared.Return(chars);
+        return text;
+    }
+
+    private static bool HoldsAny(List<int> places, int start, int end)
+    {
+        foreach (int at in places)
+            if (at >= start && at < end) return true;
+        return false;
     }
 
     /// <summary>The number of entries.</summary>
@@ -136,23 +165,23 @@ internal sealed class StoreDocument
     /// Moves the reader to the last token of the value it stands on; true when every "$type" in it
     /// opens its object, as we always write it, so the entry can be read without looking ahead.
     /// </summary>
-    private static bool WalkValue(ref Utf8Reader reader)
+    private static bool WalkValue(StrictJsonReader reader)
     {
-        if (reader.TokenType is not (Utf8Token.StartObject or Utf8Token.StartArray)) return true;
-        int depth = reader.CurrentDepth;
+        if (reader.TokenType is not (JsonToken.StartObject or JsonToken.StartArray)) return true;
+        int depth = reader.Depth;
         bool typeNamesFirst = true;
-        bool atObjectStart = reader.TokenType == Utf8Token.StartObject;
+        bool atObjectStart = reader.TokenType == JsonToken.StartObject;
         while (reader.Read())
         {
             switch (reader.TokenType)
             {
-                case Utf8Token.StartObject:
+                case JsonToken.StartObject:
                     atObjectStart = true;
                     continue;
-                case Utf8Token.PropertyName:
-                    if (!atObjectStart && reader.ValueTextEquals("$type"u8)) typeNamesFirst = false;
+                case JsonToken.PropertyName:
+                    if (!atObjectStart && (string)reader.Value! == "$type") typeNamesFirst = false;
                     break;
-                case Utf8Token.EndObject or Utf8Token.EndArray when reader.CurrentDepth == depth:
+                case JsonToken.EndObject or JsonToken.EndArray when reader.Depth == depth:
                     return typeNamesFirst;
             }
             atObjectStart = false;

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 public class AppStartReq : AuthReq
@@ -9,7 +7,7 @@ public class AppStartReq : AuthReq
 
     public AppStartReq() : base(ReqAction.load_at_start) { }
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteString("platform", platform);
         writer.WriteString("appVer", appVer);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace ZoderovodEVE;
 
@@ -11,7 +10,7 @@ public class ConfirmInviterReq : AuthReq
     public ConfirmInviterReq(string inviteCode) : base(ReqAction.check_inviter) =>
         uid = int.Parse(inviteCode, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteNumber("uid", uid);
         base.WriteMembers(writer);

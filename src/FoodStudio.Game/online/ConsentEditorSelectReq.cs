@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 public class ConsentEditorSelectReq : AuthReq
@@ -8,7 +6,7 @@ public class ConsentEditorSelectReq : AuthReq
 
     public ConsentEditorSelectReq(bool consent) : base(ReqAction.editor_consent_result) => this.consent = consent;
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteBoolean("consent", consent);
         base.WriteMembers(writer);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 public class LoadRankByFurs : AuthReq
@@ -8,7 +6,7 @@ public class LoadRankByFurs : AuthReq
 
     public LoadRankByFurs(int limit) : base(ReqAction.load_rank_byfurs) => this.limit = limit;
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteNumber("limit", limit);
         base.WriteMembers(writer);

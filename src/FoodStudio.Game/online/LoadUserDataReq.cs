@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 /// <summary>Asks for the cloud copy of an account's profile file; the answer is the file itself.</summary>
@@ -9,7 +7,7 @@ public class LoadUserDataReq : AuthReq
 
     public LoadUserDataReq(int uid) : base(ReqAction.load_data) => this.uid = uid;
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteNumber("uid", uid);
         base.WriteMembers(writer);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 /// <summary>The guest login of the test panels.</summary>
@@ -16,7 +14,7 @@ public class LoginReq : ReqData
         this.nick = nick;
     }
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteString("device", device);
         writer.WriteString("nick", nick);

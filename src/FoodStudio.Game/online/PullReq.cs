@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 /// <summary>Asks for what changed since the player's last pull.</summary>
@@ -11,7 +9,7 @@ public class PullReq : AuthReq
 
     public PullReq(long stamp) : base(ReqAction.fetch_update) => this.stamp = stamp;
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteNumber("stamp", stamp);
         base.WriteMembers(writer);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 /// <summary>
@@ -23,7 +21,7 @@ public class ReqData
 
     public string ToJson() => WireJson.Utf8.GetString(ToJsonBytes());
 
-    internal void WriteObject(Utf8JsonWriter writer)
+    internal void WriteObject(WireWriter writer)
     {
         writer.WriteStartObject();
         WriteMembers(writer);
@@ -31,7 +29,7 @@ public class ReqData
     }
 
     /// <summary>Writes this class's members, then calls the base's.</summary>
-    protected virtual void WriteMembers(Utf8JsonWriter writer)
+    protected virtual void WriteMembers(WireWriter writer)
     {
         writer.WriteString("ver", ver);
         writer.WriteString("act", act);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 /// <summary>The profile file as a base64 member (the game uploads it as a form instead).</summary>
@@ -11,7 +9,7 @@ public class SaveDataReq : AuthReq
 
     public SaveDataReq(byte[] file) : base(ReqAction.save_data) => this.file = file;
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteBase64String("file", file);
         base.WriteMembers(writer);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 /// <summary>A whole file under any action, read when the request is made.</summary>
@@ -9,7 +7,7 @@ public class SaveFileReq : AuthReq
 
     public SaveFileReq(ReqAction action, string filePath) : base(action) => file = File.ReadAllBytes(filePath);
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteBase64String("file", file);
         base.WriteMembers(writer);

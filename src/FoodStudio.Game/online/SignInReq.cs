@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 /// <summary>Signs in with the sign-in plugin's ID token; <see cref="cur"/> is null for a player without an account token.</summary>
@@ -22,7 +20,7 @@ public class SignInReq : ReqData
         this.nick = nick;
     }
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteString("id", id);
         writer.WriteString("platform", platform);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 public class UpdateHouseFurnitureReq : AuthReq
@@ -13,7 +11,7 @@ public class UpdateHouseFurnitureReq : AuthReq
         this.count = count;
     }
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WriteNumber("floor", floor);
         writer.WriteNumber("count", count);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace ZoderovodEVE;
 
 /// <summary>Changed profile fields ("nick", "avatar", "exp", "interests") as one JSON object.</summary>
@@ -9,7 +7,7 @@ public class UpdateReq : AuthReq
 
     public UpdateReq(Dictionary<string, object?> data) : base(ReqAction.update_info) => this.data = data;
 
-    protected override void WriteMembers(Utf8JsonWriter writer)
+    protected override void WriteMembers(WireWriter writer)
     {
         writer.WritePropertyName("data");
         WireJson.WriteMap(writer, data);

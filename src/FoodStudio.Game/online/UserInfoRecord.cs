@@ -1,6 +1,7 @@
 using System.Globalization;
-using System.Text.Json;
 using FoodStudio.Engine.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace ZoderovodEVE;
 
@@ -52,9 +53,8 @@ internal static class UserInfoRecord
         map = new Dictionary<string, object?>();
         try
         {
-            using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return false;
-            foreach (var member in doc.RootElement.EnumerateObject()) map[member.Name] = ValueOf(member.Value);
+            if (WireJson.Parse(json) is not JObject obj) return false;
+            foreach (var member in obj.Properties()) map[member.Name] = ValueOf(member.Value);
             return true;
         }
         catch (JsonException)
@@ -64,13 +64,14 @@ internal static class UserInfoRecord
     }
 
     /// <summary>Strings and integers come back as they were set, so they are posted the same way.</summary>
-    private static object? ValueOf(JsonElement value) => value.ValueKind switch
+    // Each arm is an object: JToken's own conversions would otherwise wrap them all back into tokens.
+    private static object? ValueOf(JToken value) => value switch
     {
-        JsonValueKind.String => value.GetString(),
-        JsonValueKind.Number when value.TryGetInt32(out var i) => i,
-        JsonValueKind.Number when value.TryGetInt64(out var l) => l,
-        JsonValueKind.Null => null,
-        _ => value.Clone(),
+        { Type: JTokenType.String } => (object?)(string?)value,
+        JValue { Value: long l } when l is >= int.MinValue and <= int.MaxValue => (object)(int)l,
+        JValue { Value: long l } => (object)l,
+        { Type: JTokenType.Null } => null,
+        _ => value,
     };
 
     /// <summary>Whole-file rewrite that leaves the old record when it fails half-way.</summary>

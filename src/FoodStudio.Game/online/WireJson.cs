@@ -1,84 +1,47 @@
-using System.Collections;
 using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
-using System.Text.Json.Nodes;
+using FoodStudio.Engine.Storage;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace ZoderovodEVE;
 
 /// <summary>
 /// The JSON of the account server: compact UTF-8 without a byte-order mark, non-ASCII text written as
 /// is (the body is never embedded in a page), answers read by member name with unknown members ignored.
-/// It keeps System.Text.Json, as the account server does: the bytes of each request are the
-/// protocol, not the game's own JSON rules.
+/// The bytes of each request are the protocol, so they are written by <see cref="WireWriter"/> and
+/// answers are held to plain JSON and bound strictly (<see cref="WireAnswerBinder"/>), not by the
+/// game's looser record rules.
 /// </summary>
 public static class WireJson
 {
     public static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Indented = false,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
-    private static readonly JsonSerializerOptions ReadOptions = new()
-    {
-        IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    /// <summary>The answer's depth cap, as the server writes it.</summary>
+    private const int MaxDepth = 64;
 
     private const string HiddenValue = "***";
 
     public static byte[] Write(ReqData request)
     {
-        var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions)) request.WriteObject(writer);
-        return buffer.ToArray();
+        var writer = new WireWriter();
+        request.WriteObject(writer);
+        return writer.ToBytes();
     }
 
     /// <summary>A loosely typed map as one object (the raw post's map form and the profile fields).</summary>
     public static byte[] Write(IReadOnlyDictionary<string, object?> map)
     {
-        var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions)) WriteMap(writer, map);
-        return buffer.ToArray();
+        var writer = new WireWriter();
+        writer.WriteMap(map);
+        return writer.ToBytes();
     }
 
-    public static void WriteMap(Utf8JsonWriter writer, IReadOnlyDictionary<string, object?> map)
-    {
-        writer.WriteStartObject();
-        foreach (var (key, value) in map)
-        {
-            writer.WritePropertyName(key);
-            WriteValue(writer, value);
-        }
-        writer.WriteEndObject();
-    }
+    public static void WriteMap(WireWriter writer, IReadOnlyDictionary<string, object?> map) => writer.WriteMap(map);
 
-    public static void WriteValue(Utf8JsonWriter writer, object? value)
-    {
-        switch (value)
-        {
-            case null: writer.WriteNullValue(); break;
-            case string s: writer.WriteStringValue(s); break;
-            case bool b: writer.WriteBooleanValue(b); break;
-            case int i: writer.WriteNumberValue(i); break;
-            case long l: writer.WriteNumberValue(l); break;
-            case float f: writer.WriteNumberValue(f); break;
-            case double d: writer.WriteNumberValue(d); break;
-            case decimal m: writer.WriteNumberValue(m); break;
-            case byte[] bytes: writer.WriteBase64StringValue(bytes); break;
-            case Enum e: writer.WriteNumberValue(Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)); break;
-            case IReadOnlyDictionary<string, object?> map: WriteMap(writer, map); break;
-            case IEnumerable list when value is not IDictionary:
-                writer.WriteStartArray();
-                foreach (var item in list) WriteValue(writer, item);
-                writer.WriteEndArray();
-                break;
-            default: JsonSerializer.Serialize(writer, value, value.GetType(), ReadOptions); break;
-        }
-    }
+    public static void WriteValue(WireWriter writer, object? value) => writer.WriteValue(value);
+
+    /// <summary>Plain JSON as a tree, at most as deep as an answer may be; throws <see cref="JsonException"/>.</summary>
+    public static JToken Parse(string text) => Json.ParseStrict(text, MaxDepth);
 
     /// <summary>The answer as <typeparamref name="T"/>; null for an empty text, broken JSON or anything but an object.</summary>
     public static T? Read<T>(string? text) where T : class => Read<T>(text, out _);
@@ -90,7 +53,7 @@ public static class WireJson
         if (string.IsNullOrEmpty(text)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(text, ReadOptions);
+            return (T?)WireAnswerBinder.Bind(Parse(text), typeof(T));
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException)
         {
@@ -106,28 +69,29 @@ public static class WireJson
     public static string Hide(string text, params string[] members)
     {
         if (members.Length == 0 || text.Length == 0) return text;
-        JsonNode? root;
-        try { root = JsonNode.Parse(text); }
+        JToken root;
+        try { root = Parse(text); }
         catch (JsonException) { return text; }
-        if (root is null) return text;
+        if (root.Type == JTokenType.Null) return text;
         HideIn(root, members);
-        return root.ToJsonString(ReadOptions);
+        var writer = new WireWriter();
+        writer.WriteToken(root);
+        return Utf8.GetString(writer.ToBytes());
     }
 
-    private static void HideIn(JsonNode node, string[] members)
+    private static void HideIn(JToken node, string[] members)
     {
-        if (node is JsonObject obj)
+        if (node is JObject obj)
         {
-            foreach (var name in obj.Select(p => p.Key).ToList())
+            foreach (var member in obj.Properties())
             {
-                if (Array.IndexOf(members, name) >= 0) obj[name] = HiddenValue;
-                else if (obj[name] is { } child) HideIn(child, members);
+                if (Array.IndexOf(members, member.Name) >= 0) member.Value = HiddenValue;
+                else HideIn(member.Value, members);
             }
         }
-        else if (node is JsonArray array)
+        else if (node is JArray array)
         {
-            foreach (var item in array)
-                if (item is not null) HideIn(item, members);
+            foreach (var item in array) HideIn(item, members);
         }
     }
 }

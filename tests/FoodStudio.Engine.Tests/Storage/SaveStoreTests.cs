@@ -303,6 +303,11 @@ public sealed class SaveStoreTests : IDisposable
         { "cut after a whole entry", Encoding.UTF8.GetBytes("{\n\"coins\": 7,\n"), ["coins"] },
         { "broken in the middle", Encoding.UTF8.GetBytes("{\"coins\": 7, \"room\": [1, ?], \"data\": 3}"), ["coins"] },
         { "text after the object", Encoding.UTF8.GetBytes("{\"coins\": 7} {\"coins\": 2}"), ["coins"] },
+        { "bytes that are no UTF-8 in its last entry", [.. Encoding.UTF8.GetBytes("{\"coins\": 7, \"room\": [1, 2], \"data\": {\"lang\": \""), 0xFF, .. "\"}}"u8], ["coins", "room"] },
+        { "a hand edit broken after comments and a trailing comma", Encoding.UTF8.GetBytes("{\"coins\": 7, /* note */ \"room\": [1, 2,], // more\n\"data\": ?}"), ["coins", "room"] },
+        { "a number run into garbage", Encoding.UTF8.GetBytes("{\"coins\": 7, \"room\": [1, 2], \"data\": 3x}"), ["coins", "room"] },
+        { "a space JSON does not know", Encoding.UTF8.GetBytes("{\"coins\": 7, \"room\": [1, 2],\u00a0\"data\": 3}"), ["coins", "room"] },
+        { "a text in single quotes", Encoding.UTF8.GetBytes("{\"coins\": 7, \"room\": [1, 2], \"data\": 'x'}"), ["coins", "room"] },
     };
 
     [Theory]

@@ -57,4 +57,20 @@ public class ConfigParseTests
         Assert.Equal("", data.hoticon);
         Assert.Empty(data.games);
     }
+
+    [Theory]
+    [InlineData("""{"status":"on","list":[1,2.0,1e0,-0,3000000000,"4",7]}""", "on 1,0,7")]
+    [InlineData("""{"status":"a","status":"b"}""", "b ")]
+    [InlineData("""{"Status":"a"}""", " ")]
+    [InlineData("""{"status":"on",}""", null)]
+    [InlineData("""{'status':'on'}""", null)]
+    [InlineData("""/*c*/{"status":"on"}""", null)]
+    [InlineData("""{"status":NaN}""", null)]
+    [InlineData("""{"x":[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]}""", " ")]
+    [InlineData("""{"x":[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]}""", null)]
+    public void The_document_is_read_as_plain_JSON_sixteen_levels_deep(string text, string? read)
+    {
+        var data = ConfigReader.Read(text);
+        Assert.Equal(read, data is null ? null : data.status + " " + string.Join(",", data.list));
+    }
 }

@@ -88,6 +88,73 @@ public class WireJsonTests
         Assert.Equal(uid, answer.player?.uid ?? 0);
     }
 
+    public static TheoryData<string, object?, string> WireValues => new()
+    {
+        { "escapes", "q\"b\\s/<>&'+\t\n\u0001\u001f\u007f", """ "q\"b\\s/<>&'+\t\n\u0001\u001F\u007F" """ },
+        { "text as is, outside the basic plane escaped", "é小€\u00ad😀\u2028\uffff", " \"é小€\u00ad\\uD83D\\uDE00\\u2028\\uFFFF\" " },
+        { "whole double", 1.0, " 1 " },
+        { "doubles", new List<object?> { 0.1, 1e20, 1e21, 1e-7, -0.0, 123456789.123 }, " [0.1,1E+20,1E+21,1E-07,-0,123456789.123] " },
+        { "floats", new List<object?> { 0.1f, 1e20f, 16777217f }, " [0.1,1E+20,16777216] " },
+        { "decimal keeps its places", 1.50m, " 1.50 " },
+        { "integers", new List<object?> { int.MinValue, long.MaxValue, (byte)7 }, " [-2147483648,9223372036854775807,7] " },
+        { "bytes", new byte[] { 0, 255, 16 }, """ "AP8Q" """ },
+        { "enum as its number", ErrCode.ServerErr, $" {(int)ErrCode.ServerErr} " },
+        { "flags and null", new List<object?> { true, false, null }, " [true,false,null] " },
+        { "nested map keeps its order", new Dictionary<string, object?> { ["z"] = 1, ["a\"b"] = new List<object?> { "x" } }, """ {"z":1,"a\"b":["x"]} """ },
+    };
+
+    [Theory]
+    [MemberData(nameof(WireValues))]
+    public void Values_keep_their_wire_form(string why, object? value, string expected)
+    {
+        var bytes = WireJson.Write(new Dictionary<string, object?> { ["v"] = value });
+
+        Assert.True("{\"v\":" + expected.Trim() + "}" == WireJson.Utf8.GetString(bytes), why + ": " + WireJson.Utf8.GetString(bytes));
+    }
+
+    [Fact]
+    public void A_number_JSON_cannot_hold_is_refused() =>
+        Assert.Throws<ArgumentException>(() => WireJson.Write(new Dictionary<string, object?> { ["v"] = double.NaN }));
+
+    [Theory]
+    [InlineData("""{"Code":140002,"code":3}""", 3)]
+    [InlineData("""{"CODE":140002}""", 0)]
+    [InlineData("""{"code":140002,"code":5}""", 5)]
+    [InlineData("""{"code":-0}""", 0)]
+    [InlineData("""{"code":77777}""", 77777)]
+    public void Member_names_match_exactly_and_the_last_of_a_repeated_one_counts(string text, int code) =>
+        Assert.Equal((ErrCode)code, WireJson.Read<RespData>(text)!.code);
+
+    [Theory]
+    [InlineData("""{"code":1.0}""")]
+    [InlineData("""{"code":1e2}""")]
+    [InlineData("""{"code":"OK"}""")]
+    [InlineData("""{"code":null}""")]
+    [InlineData("""{"code":true}""")]
+    [InlineData("""{"code":3000000000}""")]
+    [InlineData("""{"msg":5}""")]
+    [InlineData("""{"msg":true}""")]
+    [InlineData("""{"player":{"uid":2147483648}}""")]
+    [InlineData("""{"player":[]}""")]
+    [InlineData("""{"player":{"uid":"7"}}""")]
+    [InlineData("""{"code":0,}""")]
+    [InlineData("""{"code":0}/*note*/""")]
+    [InlineData("""{'code':0}""")]
+    [InlineData("""{code:0}""")]
+    [InlineData("""{"code":0x10}""")]
+    [InlineData("""{"code":010}""")]
+    [InlineData("""{"code":0} {"code":1}""")]
+    [InlineData("{\"msg\":\"a\u0001\"}")]
+    [InlineData("\uFEFF{\"code\":0}")]
+    public void Answers_that_plain_strict_JSON_refuses_give_null(string text) =>
+        Assert.Null(WireJson.Read<SignInResponse>(text));
+
+    [Theory]
+    [InlineData(63, true)]
+    [InlineData(64, false)]
+    public void Answers_nest_at_most_sixty_four_deep(int arrays, bool reads) =>
+        Assert.Equal(reads, WireJson.Read<RespData>("{\"x\":" + new string('[', arrays) + new string(']', arrays) + "}") is not null);
+
     [Theory]
     [InlineData("")]
     [InlineData("not json")]

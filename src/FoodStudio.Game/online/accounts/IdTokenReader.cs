@@ -1,13 +1,14 @@
 using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace ZoderovodEVE.Accounts;
 
 /// <summary>
 /// Reads the subject of an ID token (header.payload.signature, base64url JSON). The signature is the
 /// server's business; the client only needs to know whom the token names. The token is the sign-in
-/// service's format, read with the same library as the account server reads it.
+/// service's format, held to plain JSON as the account server reads it.
 /// </summary>
 public static class IdTokenReader
 {
@@ -19,12 +20,7 @@ public static class IdTokenReader
         if (parts.Length != 3 || !IsObject(parts[0])) return null;
         try
         {
-            using var payload = JsonDocument.Parse(Base64Url(parts[1]));
-            return payload.RootElement.ValueKind == JsonValueKind.Object
-                && payload.RootElement.TryGetProperty("sub", out var sub)
-                && sub.ValueKind == JsonValueKind.String
-                ? sub.GetString()
-                : null;
+            return Parse(parts[1]) is JObject payload && payload["sub"] is { Type: JTokenType.String } sub ? (string?)sub : null;
         }
         catch (Exception ex) when (ex is FormatException or JsonException)
         {
@@ -43,14 +39,15 @@ public static class IdTokenReader
     {
         try
         {
-            using var doc = JsonDocument.Parse(Base64Url(part));
-            return doc.RootElement.ValueKind == JsonValueKind.Object;
+            return Parse(part) is JObject;
         }
         catch (Exception ex) when (ex is FormatException or JsonException)
         {
             return false;
         }
     }
+
+    private static JToken Parse(string part) => WireJson.Parse(WireJson.Utf8.GetString(Base64Url(part)));
 
     private static byte[] Base64Url(string part)
     {
