@@ -7,7 +7,7 @@ namespace FoodStudio.Game.Data;
 /// instance numbers. It lives for the run only and, whenever it is found empty, is rebuilt from the
 /// stored (else initial) records of every room and of "common".
 /// </summary>
-public partial class SaveManager : IIdRegistry
+public partial class SaveManager
 {
     private readonly SerializableDictionary<int, List<Id>> _idDic = new();
 
@@ -20,6 +20,7 @@ public partial class SaveManager : IIdRegistry
         }
     }
 
+    /// <summary>The ids registered under exactly this base id, in the order they entered; none when there is no list.</summary>
     public IReadOnlyList<Id>? IdsOf(int baseId) => idDic.TryGetValue(baseId, out var list) ? list : null;
 
     /// <summary>Registers an identity unless one with both numbers equal is already there.</summary>

@@ -10,7 +10,7 @@ public class UpdateReq : AuthReq
     protected override void WriteMembers(WireWriter writer)
     {
         writer.WritePropertyName("data");
-        WireJson.WriteMap(writer, data);
+        writer.WriteMap(data);
         base.WriteMembers(writer);
     }
 }

@@ -36,10 +36,6 @@ public static class WireJson
         return writer.ToBytes();
     }
 
-    public static void WriteMap(WireWriter writer, IReadOnlyDictionary<string, object?> map) => writer.WriteMap(map);
-
-    public static void WriteValue(WireWriter writer, object? value) => writer.WriteValue(value);
-
     /// <summary>Plain JSON as a tree, at most as deep as an answer may be; throws <see cref="JsonException"/>.</summary>
     public static JToken Parse(string text) => Json.ParseStrict(text, MaxDepth);
 
